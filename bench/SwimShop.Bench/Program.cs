@@ -1,0 +1,2 @@
+namespace SwimShop.Bench;
+public static class Program { public static void Main(string[] args) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); }

@@ -1,0 +1,24 @@
+namespace SwimShop.Engine;
+
+/// <summary>The publisher's analytics: one set-up call and the level-started and level-completed events.</summary>
+public interface IAnalytics
+{
+    void Initialize();
+    void LevelStarted(int missionNo, IReadOnlyDictionary<string, string> parameters);
+    void LevelCompleted(int missionNo, IReadOnlyDictionary<string, string> parameters);
+}
+
+/// <summary>Keeps every event in memory, for tests.</summary>
+public sealed class MemoryAnalytics : IAnalytics
+{
+    public readonly record struct Event(string Kind, int MissionNo, IReadOnlyDictionary<string, string> Parameters);
+
+    public List<Event> Events { get; } = new();
+    public int InitializeCount { get; private set; }
+
+    public void Initialize() => InitializeCount++;
+    public void LevelStarted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
+        Events.Add(new Event("level_started", missionNo, new Dictionary<string, string>(parameters)));
+    public void LevelCompleted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
+        Events.Add(new Event("level_completed", missionNo, new Dictionary<string, string>(parameters)));
+}

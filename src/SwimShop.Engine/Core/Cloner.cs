@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace SwimShop.Engine;
+
+/// <summary>
+/// Copies a node subtree with its components. Fields are copied member by member; references to nodes or
+/// components inside the copied subtree are remapped to their copies, lists and arrays are copied (with their
+/// elements remapped), everything else (materials, sprites, meshes) is shared, as an editor's instantiate does.
+/// </summary>
+internal static class Cloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static SceneNode Clone(GameEngine engine, SceneNode original, SceneNode? parent, bool keepWorld)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Original, Component Copy)>();
+        engine.Lifecycle.BeginDeferred();
+        SceneNode root;
+        try
+        {
+            root = CopyNodes(engine, original, parent, map, pairs);
+            if (parent != null && keepWorld)
+            {
+                root.Position = original.Position;
+                root.Rotation = original.Rotation;
+            }
+            foreach (var (orig, copy) in pairs)
+            {
+                RemapFields(copy, map);
+                copy.OnCloned(orig);
+            }
+            foreach (var (_, copy) in pairs) copy.Node.AttachComponent(copy);
+        }
+        finally
+        {
+            engine.Lifecycle.EndDeferred();
+        }
+        return root;
+    }
+
+    private static SceneNode CopyNodes(GameEngine engine, SceneNode src, SceneNode? parent,
+        Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var node = engine.CreateNode(src.Name, parent);
+        node.Tag = src.Tag;
+        node.At(src.LocalPosition, null, src.LocalScale);
+        node.LocalRotation = src.LocalRotation;
+        if (!src.ActiveSelf) node.SetActive(false);
+        map[src] = node;
+        foreach (var c in src.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var copy = c.CloneShallow();
+            copy.ResetEngineState();
+            copy.Node = node;
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in src.Children)
+            if (!child.IsDestroyed) CopyNodes(engine, child, node, map, pairs);
+        return node;
+    }
+
+    private static void RemapFields(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null) continue;
+            f.SetValue(copy, RemapValue(value, map));
+        }
+    }
+
+    private static object RemapValue(object value, Dictionary<object, object> map)
+    {
+        if (value is SceneNode or Component)
+            return map.TryGetValue(value, out var mapped) ? mapped : value;
+        if (value is Array array)
+        {
+            var copyArr = (Array)array.Clone();
+            for (int i = 0; i < copyArr.Length; i++)
+            {
+                var e = copyArr.GetValue(i);
+                if (e is SceneNode or Component) copyArr.SetValue(RemapValue(e, map), i);
+            }
+            return copyArr;
+        }
+        var t = value.GetType();
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var src = (IList)value;
+            var list = (IList)Activator.CreateInstance(t, src.Count)!;
+            foreach (var e in src) list.Add(e is SceneNode or Component ? RemapValue(e, map) : e);
+            return list;
+        }
+        return value;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var cur = t; cur != null && cur != typeof(Component); cur = cur.BaseType)
+            fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,97 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Scene_components_awake_after_the_whole_build_and_start_in_the_next_frame()
+    {
+        var journal = new List<string>();
+        Probe? second = null;
+        var w = new TestWorld((e, s) =>
+        {
+            var a = e.CreateNode("a").AddComponent<Probe>();
+            a.Journal = journal; a.Label = "a";
+            second = e.CreateNode("b").AddComponent<Probe>();
+            second.Journal = journal; second.Label = "b"; // set after AddComponent: Awake must still see it
+        });
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
+        journal.Clear();
+        w.Begin();
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Disable_enable_and_destroy_call_their_hooks_once()
+    {
+        var w = new TestWorld().Begin();
+        var p = w.Node("n").AddComponent<Probe>();
+        w.Frames(1);
+        p.Journal.Clear();
+        p.Enabled = false;
+        p.Enabled = false;
+        w.Frames(1);
+        p.Enabled = true;
+        p.Node.Destroy();
+        Assert.False(p.Node.IsDestroyed); // destruction waits for the end of the frame
+        w.Frames(1);
+        Assert.Equal(new[] { "probe.OnDisable", "probe.OnEnable", "probe.Update", "probe.LateUpdate", "probe.OnDisable", "probe.OnDestroy" }, p.Journal);
+        Assert.True(p.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Component_on_inactive_node_awakes_on_first_activation()
+    {
+        var w = new TestWorld().Begin();
+        var parent = w.Node("parent");
+        parent.SetActive(false);
+        var p = w.Node("child", parent).AddComponent<Probe>();
+        w.Frames(2);
+        Assert.Empty(p.Journal);
+        parent.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, p.Journal);
+    }
+
+    [Fact]
+    public void Find_sees_active_scene_and_kept_alive_nodes_and_clones_remap_inner_references()
+    {
+        var w = new TestWorld().Begin();
+        var keep = w.Node("KEEP");
+        w.Engine.DontDestroyOnLoad(keep);
+        var template = w.Node("Coin");
+        var inner = w.Node("Shine", template);
+        var holder = template.AddComponent<Holder>();
+        holder.target = inner;
+        holder.outside = keep;
+        holder.list = new List<SceneNode> { inner, keep };
+        template.SetActive(false);
+
+        var copy = w.Engine.Clone(template);
+        var h2 = copy.GetComponent<Holder>()!;
+        Assert.Same(copy.FindChild("Shine"), h2.target);
+        Assert.Same(keep, h2.outside);
+        Assert.NotSame(holder.list, h2.list);
+        Assert.Same(copy.FindChild("Shine"), h2.list[0]);
+        Assert.False(copy.ActiveSelf);
+
+        Assert.Same(keep, w.Engine.Find("KEEP"));
+        Assert.Null(w.Engine.Find("Coin"));               // inactive
+        Assert.NotNull(w.Engine.Find("Coin", includeInactive: true));
+
+        w.Engine.Scenes.Load("Other");
+        w.Frames(1);
+        Assert.Same(keep, w.Engine.Find("KEEP"));
+        Assert.Null(w.Engine.Find("Coin", includeInactive: true));
+        Assert.True(template.IsDestroyed);
+        Assert.Equal("Other", w.Engine.Scenes.Active!.Name);
+    }
+
+    private sealed class Holder : Component
+    {
+        public SceneNode? target;
+        public SceneNode? outside;
+        public List<SceneNode> list = new();
+    }
+}

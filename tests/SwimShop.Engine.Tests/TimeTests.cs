@@ -1,0 +1,160 @@
+using System.Collections;
+using SwimShop.Engine;
+
+namespace SwimShop.Engine.Tests;
+
+public class TimeTests
+{
+    private sealed class Caller : Component
+    {
+        public List<(string, double)> Calls = new();
+        public void Ping() => Calls.Add(("Ping", Engine.Clock.Time));
+        public void Pong() => Calls.Add(("Pong", Engine.Clock.Time));
+    }
+
+    private static (TestWorld, Caller) Setup()
+    {
+        var w = new TestWorld().Begin();
+        var c = w.Node("n").AddComponent<Caller>();
+        return (w, c);
+    }
+
+    [Theory]
+    // delay in game seconds, time scale, the frame (of 1/60 s) in which the call fires
+    [InlineData(0.05f, 1f, 3)]    // 3/60 = 0.05 reaches the due time exactly
+    [InlineData(0.06f, 1f, 4)]    // fires in the first frame at or past the due time
+    [InlineData(1.0f, 1f, 60)]
+    [InlineData(1.0f, 2f, 30)]    // scaled time: twice as fast
+    [InlineData(0f, 1f, 1)]       // no delay: the next frame's call step
+    public void Delayed_call_fires_in_the_first_frame_whose_game_time_reaches_the_due_time(float delay, float scale, int frame)
+    {
+        var (w, c) = Setup();
+        w.Engine.Clock.TimeScale = scale;
+        c.Invoke(c.Ping, delay);
+        w.Frames(frame - 1);
+        Assert.Empty(c.Calls);
+        w.Frames(1);
+        Assert.Single(c.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_run_while_disabled_and_cancel_by_name_or_all()
+    {
+        var (w, c) = Setup();
+        c.Invoke(c.Ping, 0.1f);
+        c.Invoke(c.Pong, 0.1f);
+        c.Invoke(c.Pong, 0.2f);
+        c.Enabled = false;
+        c.Node.SetActive(false);
+        Assert.True(c.IsInvoking("Pong"));
+        c.CancelInvoke("Pong");
+        Assert.False(c.IsInvoking("Pong"));
+        w.Frames(20);
+        Assert.Equal(new[] { "Ping" }, c.Calls.Select(x => x.Item1));
+        c.Invoke(c.Ping, 0.1f);
+        c.CancelInvoke();
+        w.Frames(20);
+        Assert.Single(c.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_die_with_their_node()
+    {
+        var (w, c) = Setup();
+        c.Invoke(c.Ping, 0.1f);
+        c.Node.Destroy();
+        w.Frames(20);
+        Assert.Empty(c.Calls);
+    }
+
+    private sealed class Routines : Component
+    {
+        public List<string> Steps = new();
+
+        public IEnumerator Walk()
+        {
+            Steps.Add($"begin@{Engine.Clock.FrameCount}");
+            yield return null;
+            Steps.Add($"next@{Engine.Clock.FrameCount}");
+            yield return Wait.Seconds(0.5f);
+            Steps.Add($"half@{Engine.Clock.FrameCount}");
+            yield return Wait.EndOfFrame;
+            Steps.Add($"eof@{Engine.Clock.FrameCount}");
+            yield return Inner();
+            Steps.Add($"end@{Engine.Clock.FrameCount}");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return Wait.Seconds(0.1f);
+            Steps.Add($"inner@{Engine.Clock.FrameCount}");
+        }
+
+        protected internal override void LateUpdate() => Steps.Add($"late@{Engine.Clock.FrameCount}");
+    }
+
+    [Fact]
+    public void Routine_runs_to_first_yield_then_waits_frames_seconds_and_end_of_frame()
+    {
+        var w = new TestWorld().Begin(); // frame 0
+        var r = w.Node("n").AddComponent<Routines>();
+        w.Frames(1); // frame 1: Start; routine begins from the test after it
+        r.Steps.Clear();
+        r.StartRoutine(r.Walk());
+        w.Frames(40);
+        var steps = r.Steps.Where(s => !s.StartsWith("late")).ToList();
+        // begin@1 (at once), next@2, half at the first frame ≥ 2/60 + 0.5 s = frame 32, eof in the same frame after LateUpdate,
+        // inner 0.1 s later = frame 38, end at once after it.
+        Assert.Equal(new[] { "begin@1", "next@2", "half@32", "eof@32", "inner@38", "end@38" }, steps);
+        int eof = r.Steps.IndexOf("eof@32");
+        Assert.Equal("late@32", r.Steps[eof - 1]);
+    }
+
+    [Fact]
+    public void Routine_stops_for_good_when_its_node_is_deactivated()
+    {
+        var w = new TestWorld().Begin();
+        var r = w.Node("n").AddComponent<Routines>();
+        w.Frames(1);
+        var h = r.StartRoutine(r.Walk());
+        r.Node.SetActive(false);
+        r.Node.SetActive(true);
+        w.Frames(60);
+        Assert.False(h.IsRunning);
+        Assert.DoesNotContain(r.Steps, s => s.StartsWith("next"));
+    }
+
+    [Fact]
+    public void Time_scale_survives_a_scene_load_and_first_frame_is_at_zero()
+    {
+        var w = new TestWorld();
+        w.Engine.Tick(5f);
+        Assert.Equal(0, w.Engine.Clock.Time);
+        w.Engine.Clock.TimeScale = 2;
+        w.Engine.Scenes.Load("Other");
+        w.Frames(3);
+        Assert.Equal(2f, w.Engine.Clock.TimeScale);
+        Assert.Equal(0.1, w.Engine.Clock.Time, 6);
+        Assert.Equal(0.05, w.Engine.Clock.UnscaledTime, 6);
+    }
+
+    [Fact]
+    public void Random_source_is_reproducible_and_keeps_its_ranges()
+    {
+        var a = new RandomSource(42);
+        var b = new RandomSource(42);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            int x = a.Range(1, 4);
+            Assert.Equal(x, b.Range(1, 4));
+            Assert.InRange(x, 1, 3);
+            seen.Add(x);
+            float f = a.Range(-4f, -2f);
+            b.Range(-4f, -2f);
+            Assert.InRange(f, -4f, -2f);
+        }
+        Assert.Equal(3, seen.Count);
+        Assert.Equal(5, a.Range(5, 5)); // an empty range gives its start
+    }
+}

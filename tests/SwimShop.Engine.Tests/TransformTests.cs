@@ -1,0 +1,105 @@
+using System.Numerics;
+using SwimShop.Engine;
+
+namespace SwimShop.Engine.Tests;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
+
+    [Theory]
+    // yaw, the direction +Z turns to
+    [InlineData(90f, 1f, 0f, 0f)]
+    [InlineData(180f, 0f, 0f, -1f)]
+    [InlineData(270f, -1f, 0f, 0f)]
+    [InlineData(-90f, -1f, 0f, 0f)]
+    public void Positive_yaw_turns_forward_towards_plus_x(float yaw, float x, float y, float z)
+    {
+        var w = new TestWorld();
+        var n = w.Node("n");
+        n.LocalEulerAngles = new Vector3(0, yaw, 0);
+        Near(new Vector3(x, y, z), n.Forward);
+    }
+
+    [Fact]
+    public void Positive_pitch_turns_forward_down()
+    {
+        var n = new TestWorld().Node("n");
+        n.LocalEulerAngles = new Vector3(90, 0, 0);
+        Near(-Vector3.UnitY, n.Forward);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(-30f, -45f, -60f)]   // negative angles read back in [0, 360)
+    [InlineData(45f, 370f, 0f)]      // 370 reads back as 10
+    [InlineData(0f, 359.9999f, 0f)]  // a hair under 360 reads back as 0
+    [InlineData(80f, 120f, 200f)]
+    public void Euler_angles_read_back_in_range_and_describe_the_same_rotation(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(new Vector3(x, y, z));
+        var back = EulerAngles.FromQuaternion(q);
+        foreach (var a in new[] { back.X, back.Y, back.Z }) Assert.InRange(a, 0f, 359.9999f);
+        var q2 = EulerAngles.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, q2)) > 0.9999f, $"{back} is not the rotation of ({x},{y},{z})");
+    }
+
+    [Fact]
+    public void Euler_order_is_z_then_x_then_y()
+    {
+        // Roll 90 takes +X to +Y, pitch 90 takes +Y to +Z, yaw 90 takes +Z to +X: +X ends at +X.
+        var q = EulerAngles.ToQuaternion(new Vector3(90, 90, 90));
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, q));
+    }
+
+    [Fact]
+    public void Root_with_yaw_180_and_child_with_yaw_270_faces_plus_x()
+    {
+        var w = new TestWorld();
+        var root = w.Node("customer");
+        root.LocalEulerAngles = new Vector3(0, 180, 0);
+        var child = w.Node("character", root);
+        child.LocalEulerAngles = new Vector3(0, 270, 0);
+        Near(Vector3.UnitX, child.Forward);
+        Assert.Equal(90f, child.EulerAnglesWorld.Y, 2);
+    }
+
+    [Fact]
+    public void World_position_composes_parent_scale_rotation_and_translation()
+    {
+        var w = new TestWorld();
+        var p = w.Node("p").At(new Vector3(1, 2, 3), new Vector3(0, 90, 0), new Vector3(2, 2, 2));
+        var c = w.Node("c", p).At(new Vector3(0, 0, 1));
+        Near(new Vector3(3, 2, 3), c.Position); // local +Z × 2 turned to +X
+        c.Position = new Vector3(1, 2, 5);
+        Near(new Vector3(-1, 0, 0), c.LocalPosition);
+    }
+
+    [Fact]
+    public void Set_parent_keeps_world_or_local_transform_as_asked()
+    {
+        var w = new TestWorld();
+        var a = w.Node("a").At(new Vector3(5, 0, 0), new Vector3(0, 90, 0));
+        var n1 = w.Node("n1").At(new Vector3(1, 1, 1));
+        var n2 = w.Node("n2").At(new Vector3(1, 1, 1));
+        n1.SetParent(a, keepWorld: true);
+        n2.SetParent(a, keepWorld: false);
+        Near(new Vector3(1, 1, 1), n1.Position);
+        Near(new Vector3(1, 1, 1), n2.LocalPosition);
+        Near(new Vector3(6, 1, -1), n2.Position);
+        Assert.Equal(0f, n1.EulerAnglesWorld.Y, 2);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_cached_children()
+    {
+        var w = new TestWorld();
+        var p = w.Node("p");
+        var c = w.Node("c", p).At(new Vector3(0, 1, 0));
+        Near(new Vector3(0, 1, 0), c.Position);
+        p.LocalPosition = new Vector3(0, 0, 4);
+        Near(new Vector3(0, 1, 4), c.Position);
+    }
+}
