@@ -1,0 +1,28 @@
+namespace SwimShop.Engine;
+
+/// <summary>
+/// A button: click listeners added at run time (never replaced) and an interactable flag. A button that is
+/// not interactable ignores clicks but still blocks ray-casts. Clones start without listeners.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Tint of the target image while not interactable (multiplied with its colour by the renderer).</summary>
+    public Color DisabledTint { get; set; } = new(0.8f, 0.8f, 0.8f, 1f);
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    /// <summary>Runs every listener, in the order added, when the button is interactable and active.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i]();
+    }
+
+    protected internal override void OnCloned(Component original) => _listeners.Clear();
+}

@@ -1,0 +1,22 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// Creates an engine that runs Swim Shop: resets the class-wide fields (they live for one run of the game) and
+/// registers the scenes in build order. The program and the tests both start here.
+/// </summary>
+public static class SwimShopGame
+{
+    public const string LoadingScene = "Loading";
+    public const string ShopScene = "Shop";
+
+    public static GameEngine CreateEngine(EngineOptions options)
+    {
+        GameStatics.ResetForNewRun();
+        var engine = new GameEngine(options);
+        engine.Scenes.Register(LoadingScene, scenes.LoadingSceneBuilder.Build); // build index 0
+        engine.Scenes.Register(ShopScene, scenes.ShopSceneBuilder.Build);       // build index 1
+        return engine;
+    }
+}

@@ -1,0 +1,18 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game;
+
+/// <summary>The dispatcher: enables the level's mechanic and moves it on, stage by stage.</summary>
+public sealed class MechanicTypeController : Component
+{
+    public int mechanic_type;
+    public SceneNode? main_controller;
+
+    public void SetAndActivateCurrentLevelMechanics()
+    {
+    }
+
+    public void AdvanceCurrentMechanicStage()
+    {
+    }
+}

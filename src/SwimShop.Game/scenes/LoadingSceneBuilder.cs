@@ -1,0 +1,11 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game.scenes;
+
+/// <summary>Build index 0: the loading scene.</summary>
+public static class LoadingSceneBuilder
+{
+    public static void Build(GameEngine engine, Scene scene)
+    {
+    }
+}

@@ -1,0 +1,17 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game.scenes;
+
+/// <summary>Build index 1: the shop, where every level is played.</summary>
+public static class ShopSceneBuilder
+{
+    public static void Build(GameEngine engine, Scene scene)
+    {
+        var gameController = engine.CreateNode(MainController.NodeName);
+        var main = gameController.AddComponent<MainController>();
+        main.customer_canvas_controller = gameController;
+
+        // The room, its props, the customers, the mechanic node and the camera anchors.
+        ShopSet.Build(engine, scene, gameController);
+    }
+}
