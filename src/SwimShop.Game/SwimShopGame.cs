@@ -15,8 +15,8 @@ public static class SwimShopGame
     {
         GameStatics.ResetForNewRun();
         var engine = new GameEngine(options);
-        engine.Scenes.Register(LoadingScene, scenes.LoadingSceneBuilder.Build); // build index 0
-        engine.Scenes.Register(ShopScene, scenes.ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
+        engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         return engine;
     }
 }

@@ -1,6 +1,6 @@
 using SwimShop.Engine;
 
-namespace SwimShop.Game.scenes;
+namespace SwimShop.Game;
 
 /// <summary>Build index 0: the loading scene.</summary>
 public static class LoadingSceneBuilder

@@ -1,6 +1,6 @@
 using SwimShop.Engine;
 
-namespace SwimShop.Game.scenes;
+namespace SwimShop.Game;
 
 /// <summary>Build index 1: the shop, where every level is played.</summary>
 public static class ShopSceneBuilder

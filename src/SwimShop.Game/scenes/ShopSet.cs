@@ -1,6 +1,6 @@
 using SwimShop.Engine;
 
-namespace SwimShop.Game.scenes;
+namespace SwimShop.Game;
 
 /// <summary>The shop's set: room, props, customers, the mechanic node and the camera anchors.</summary>
 public static class ShopSet
