@@ -95,3 +95,43 @@ public class LifecycleTests
         public List<SceneNode> list = new();
     }
 }
+
+public class SceneLoadTests
+{
+    private sealed class Pinger : Component
+    {
+        public int Pings;
+        public void Ping() => Pings++;
+    }
+
+    [Fact]
+    public void Reload_ends_the_old_scenes_calls_and_routines_but_kept_alive_components_go_on()
+    {
+        var w = new TestWorld().Begin();
+        var local = w.Node("local").AddComponent<Pinger>();
+        var keptNode = w.Node("kept");
+        var kept = keptNode.AddComponent<Pinger>();
+        w.Engine.DontDestroyOnLoad(keptNode);
+        local.Invoke(local.Ping, 0.5f);
+        kept.Invoke(kept.Ping, 0.5f);
+        w.Engine.Scenes.Reload();
+        Assert.True(w.Engine.Scenes.LoadPending);
+        w.Frames(1);
+        Assert.True(local.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.Equal("Test", w.Engine.Scenes.Active!.Name);
+        Assert.Equal(0, w.Engine.Scenes.Active.BuildIndex);
+        w.Frames(60);
+        Assert.Equal(0, local.Pings);
+        Assert.Equal(1, kept.Pings);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_is_refused_with_its_name()
+    {
+        var w = new TestWorld();
+        var e = Assert.Throws<ArgumentException>(() => w.Engine.Scenes.Load("Nowhere"));
+        Assert.Contains("Nowhere", e.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => w.Engine.Scenes.Load(7));
+    }
+}
