@@ -8,5 +8,8 @@ public static class GameStatics
 {
     public static void ResetForNewRun()
     {
+        StaticGameDate.ResetForNewRun();
+        SaveGameData.persistent_object = null;
+        SdkBootstrap.persistent_object = null;
     }
 }

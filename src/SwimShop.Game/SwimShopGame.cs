@@ -10,6 +10,8 @@ public static class SwimShopGame
 {
     public const string LoadingScene = "Loading";
     public const string ShopScene = "Shop";
+    public const int LoadingSceneIndex = 0;
+    public const int ShopSceneIndex = 1;
 
     public static GameEngine CreateEngine(EngineOptions options)
     {

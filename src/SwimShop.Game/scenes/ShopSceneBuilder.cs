@@ -7,9 +7,12 @@ public static class ShopSceneBuilder
 {
     public static void Build(GameEngine engine, Scene scene)
     {
+        KeepAliveNodes.Build(engine);
+
         var gameController = engine.CreateNode(MainController.NodeName);
         var main = gameController.AddComponent<MainController>();
         main.customer_canvas_controller = gameController;
+        gameController.AddComponent<Restart>();
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, scene, gameController);

@@ -1,0 +1,80 @@
+using System.Numerics;
+using SwimShop.Engine;
+
+namespace SwimShop.Game.Tests;
+
+/// <summary>
+/// The real game, headless: an engine from <see cref="SwimShopGame.CreateEngine"/> with an in-memory store
+/// (optionally holding a save), log and analytics, started in one scene and stepped in 1/60 s frames.
+/// </summary>
+internal sealed class GameWorld
+{
+    public GameEngine Engine { get; }
+    public MemoryStore Store { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
+    public MemoryLogSink Log { get; } = new();
+
+    public GameWorld(int startScene = SwimShopGame.ShopSceneIndex, IReadOnlyDictionary<string, int>? save = null, int seed = 7)
+    {
+        if (save != null)
+            foreach (var (key, value) in save) Store.SetInt(key, value);
+        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = Store, Analytics = Analytics });
+        Engine.Log.AddSink(Log);
+        Engine.Start(startScene);
+    }
+
+    /// <summary>A save in the store before the game starts, from key/value pairs.</summary>
+    public static Dictionary<string, int> Save(params (string Key, int Value)[] pairs) =>
+        pairs.ToDictionary(p => p.Key, p => p.Value);
+
+    public double Time => Engine.Clock.UnscaledTime;
+
+    /// <summary>Runs frame 0 (time 0) when it has not run yet.</summary>
+    public GameWorld Begin()
+    {
+        if (Engine.Clock.FrameCount < 0) Engine.Tick(0);
+        return this;
+    }
+
+    public void Frames(int n)
+    {
+        Begin();
+        HeadlessRunner.RunFrames(Engine, n);
+    }
+
+    /// <summary>Runs frames until the real time since start reaches <paramref name="seconds"/>.</summary>
+    public void RunUntil(double seconds) => HeadlessRunner.RunFor(Engine, seconds);
+
+    /// <summary>Runs for <paramref name="seconds"/> more.</summary>
+    public void Run(double seconds) => RunUntil(Time + seconds);
+
+    /// <summary>Presses the back key for one frame.</summary>
+    public void PressBack()
+    {
+        Begin();
+        Engine.InputFeed.PressKey(Key.Escape);
+        Engine.Tick(HeadlessRunner.FrameSeconds);
+        Engine.InputFeed.ReleaseKey(Key.Escape);
+    }
+
+    /// <summary>Taps a canvas position: the pointer goes down for one frame and up the next.</summary>
+    public void Tap(Vector2 canvasPosition)
+    {
+        Begin();
+        Engine.InputFeed.PressPointer(canvasPosition);
+        Engine.Tick(HeadlessRunner.FrameSeconds);
+        Engine.InputFeed.ReleasePointer();
+        Engine.Tick(HeadlessRunner.FrameSeconds);
+    }
+
+    public SceneNode Node(string name) =>
+        Engine.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no node '{name}'");
+
+    public MainController Main => Node(MainController.NodeName).GetComponent<MainController>()!;
+
+    public int Stored(string key) => Store.GetInt(key);
+
+    public int SceneLoads(string sceneName) => Log.Messages.Count(m => m == $"Scene loaded: {sceneName}");
+
+    public IEnumerable<LogEntry> Warnings => Log.Entries.Where(e => e.Level == LogLevel.Warning);
+}
