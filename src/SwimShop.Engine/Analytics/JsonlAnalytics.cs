@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace SwimShop.Engine;
+
+/// <summary>
+/// Appends every analytics event as one JSON object and line to analytics.jsonl in the save folder, e.g.
+/// {"event":"level_started","missionNo":31,"params":{"missionNo":"Level 31"},"time":"2026-12-29T22:03:42.123Z"}.
+/// Each line is flushed to the disk as it is written. A failure is reported through the log
+/// (<see cref="AttachLog"/>) and never reaches the game.
+/// </summary>
+public sealed class JsonlAnalytics : IAnalytics
+{
+    /// <summary>The file name of the event log inside the save folder.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    private readonly Func<DateTime> _utcNow;
+    private readonly StoreReports _reports = new();
+
+    /// <summary>Appends to analytics.jsonl in <paramref name="folder"/>.</summary>
+    public JsonlAnalytics(string folder) : this(folder, static () => DateTime.UtcNow) { }
+
+    internal JsonlAnalytics(string folder, Func<DateTime> utcNow)
+    {
+        FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        _utcNow = utcNow;
+    }
+
+    /// <summary>The full path of analytics.jsonl.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Writes the problems met so far to <paramref name="log"/> and every later one as it happens.</summary>
+    public void AttachLog(Log log) => _reports.Attach(log);
+
+    public void Initialize() => Append("sdk_initialized", null, null);
+
+    public void LevelStarted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
+        Append("level_started", missionNo, parameters);
+
+    public void LevelCompleted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
+        Append("level_completed", missionNo, parameters);
+
+    private void Append(string kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters)
+    {
+        byte[] line = Line(kind, missionNo, parameters, _utcNow());
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            stream.Write(line);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _reports.Error($"Could not write the analytics event {kind} to {FilePath} ({e.Message})");
+        }
+    }
+
+    internal static byte[] Line(string kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters, DateTime utc)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("event", kind);
+            if (missionNo is int n) writer.WriteNumber("missionNo", n);
+            if (parameters != null)
+            {
+                writer.WriteStartObject("params");
+                foreach (var (key, value) in parameters) writer.WriteString(key, value);
+                writer.WriteEndObject();
+            }
+            writer.WriteString("time", utc.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+}
