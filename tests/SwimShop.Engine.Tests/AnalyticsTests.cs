@@ -1,0 +1,51 @@
+using System.Text.Json;
+using SwimShop.Engine;
+
+namespace SwimShop.Engine.Tests;
+
+public class AnalyticsTests
+{
+    [Fact]
+    public void Every_event_is_one_json_line_with_its_fields_appended_to_the_file()
+    {
+        using var dir = new StoreTestFolder();
+        string file = dir.File(JsonlAnalytics.FileName);
+        File.WriteAllText(file, "{\"event\":\"sdk_initialized\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n");
+        var tricky = "Level 31 \"quoted\" \\ back\nnew line\t<tab> é 🙂";
+        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now.AddMilliseconds(7));
+
+        analytics.Initialize();
+        analytics.LevelStarted(31, new Dictionary<string, string> { ["missionNo"] = "Level 31" });
+        analytics.LevelCompleted(31, new Dictionary<string, string> { ["missionNo"] = tricky });
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(4, lines.Length); // the earlier line is kept
+        var docs = lines.Select(l => JsonDocument.Parse(l)).ToArray();
+        Assert.Equal(["sdk_initialized", "sdk_initialized", "level_started", "level_completed"],
+            docs.Select(d => d.RootElement.GetProperty("event").GetString()));
+        Assert.False(docs[1].RootElement.TryGetProperty("missionNo", out _));
+        for (int i = 1; i < 4; i++)
+            Assert.Equal("2026-07-01T12:30:45.007Z", docs[i].RootElement.GetProperty("time").GetString());
+        Assert.Equal(31, docs[2].RootElement.GetProperty("missionNo").GetInt32());
+        Assert.Equal("Level 31", docs[2].RootElement.GetProperty("params").GetProperty("missionNo").GetString());
+        Assert.Equal(tricky, docs[3].RootElement.GetProperty("params").GetProperty("missionNo").GetString());
+        Assert.Empty(dir.Warnings);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_once_a_log_is_attached_and_never_thrown()
+    {
+        using var dir = new StoreTestFolder();
+        var analytics = new JsonlAnalytics(dir.File("missing-folder"));
+        var empty = new Dictionary<string, string>();
+
+        analytics.LevelStarted(1, empty);
+        Assert.Empty(dir.LogSink.Entries);
+        analytics.AttachLog(dir.Log);
+        analytics.LevelCompleted(1, empty);
+
+        Assert.Equal(2, dir.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(analytics.FilePath)));
+        Assert.Contains(dir.Warnings, w => w.Contains("level_started"));
+        Assert.Contains(dir.Warnings, w => w.Contains("level_completed"));
+    }
+}
