@@ -1,17 +1,135 @@
+using System.Numerics;
+
 namespace SwimShop.Engine;
 
-/// <summary>Runs every tween (step 5 of the frame).</summary>
+/// <summary>
+/// Runs every tween (step 5 of the frame). Tweens step in creation order, so of two tweens on one property the
+/// later-created one writes last and wins. Tweens created while the runner steps (in a completion) wait for the
+/// next frame's step. Running tweens allocate nothing: targets and values live in their handles and the list is
+/// walked by index and compacted in place.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly GameClock _clock;
+    private readonly List<TweenHandle> _tweens = new();
+    private bool _stepping;
 
     internal TweenRunner(GameClock clock) => _clock = clock;
 
-    internal void Step()
+    /// <summary>Tweens that are still running (or waiting for their first step).</summary>
+    public int ActiveCount
     {
-        _ = _clock;
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _tweens.Count; i++) if (_tweens[i].IsActive) n++;
+            return n;
+        }
     }
 
-    /// <summary>A scene load ends the old scene's tweens.</summary>
-    internal void OnSceneUnloaded() { }
+    /// <summary>
+    /// Tweens any float through a getter and a setter. The tween is tied to no node, so it ends with the scene
+    /// unless <see cref="TweenHandle.SetLink"/> ties it to one. Closures passed in are the caller's allocation.
+    /// </summary>
+    public TweenHandle Float(Func<float> getter, Action<float> setter, float end, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var h = Create(TweenKind.Float, null, null, seconds);
+        h.Getter = getter;
+        h.Setter = setter;
+        h.To = new Vector4(end, 0, 0, 0);
+        return h;
+    }
+
+    /// <summary>Kills every running tween whose target is this node (not its children).</summary>
+    public int Kill(SceneNode node)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var h = _tweens[i];
+            if (h.IsActive && h.Node == node) { h.Kill(); n++; }
+        }
+        return n;
+    }
+
+    internal TweenHandle Create(TweenKind kind, SceneNode? node, Component? target, float seconds)
+    {
+        var h = new TweenHandle
+        {
+            Kind = kind,
+            Node = node,
+            Target = target,
+            Duration = float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds),
+            CreatedGame = _clock.Time,
+            CreatedReal = _clock.UnscaledTime,
+        };
+        _tweens.Add(h);
+        return h;
+    }
+
+    internal void Step()
+    {
+        _stepping = true;
+        int count = _tweens.Count; // tweens created during this walk start next frame
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var h = _tweens[i];
+                if (!h.IsActive) continue;
+                if (h.TargetGone) { h.IsActive = false; continue; }
+                double elapsed = h.IsUnscaled ? _clock.UnscaledTime - h.CreatedReal : _clock.Time - h.CreatedGame;
+                double run = elapsed - h.Delay;
+                if (run + Scheduler.Epsilon < 0) continue;
+                if (!h.Started)
+                {
+                    TweenValues.ReadStart(h);
+                    h.Started = true;
+                }
+                if (run + Scheduler.Epsilon >= h.Duration)
+                {
+                    TweenValues.WriteEnd(h);
+                    h.Complete();
+                }
+                else
+                {
+                    float t = h.Duration <= 0 ? 1f : (float)(run / h.Duration);
+                    TweenValues.Write(h, Easing.Evaluate(h.Ease, t));
+                }
+            }
+        }
+        finally
+        {
+            _stepping = false;
+            Compact();
+        }
+    }
+
+    /// <summary>Whether the runner is inside its step (tweens created now start next frame).</summary>
+    internal bool IsStepping => _stepping;
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _tweens.Count; r++)
+        {
+            var h = _tweens[r];
+            if (h.IsActive) _tweens[w++] = h;
+            else h.Drop();
+        }
+        if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
+    }
+
+    /// <summary>A scene load ends the old scene's tweens: those tied to a node that is gone, and unlinked float tweens.</summary>
+    internal void OnSceneUnloaded()
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var h = _tweens[i];
+            if (h.Node == null || h.TargetGone) h.IsActive = false;
+        }
+        if (!_stepping) Compact();
+    }
 }
