@@ -1,0 +1,235 @@
+namespace SwimShop.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on the bones below its node (step 6 of the frame, scaled time).
+/// Each step: the first step enters the default state; later steps advance the current state's normalized time
+/// by DeltaTime × <see cref="Speed"/> × state speed ÷ clip length. Then the first transition that can fire (the
+/// any-state ones first, then the current state's, in order) is taken: its triggers are consumed, the old
+/// state's behaviours get OnStateExit, the new state starts at normalized time 0 and its behaviours get
+/// OnStateEnter. At most one transition per step. A step that takes none calls OnStateUpdate. Finally the pose
+/// is sampled and written, cross-faded from the pose at the moment of the transition over its duration.
+/// The new state is the current one from the step that takes the transition on, also during its cross-fade.
+/// Triggers stay set until a transition that tests them is taken. Parameters that the controller does not
+/// declare are logged once and ignored.
+/// </summary>
+public sealed class Animator : Component
+{
+    private static readonly AnimatorClipInfo[] NoClips = Array.Empty<AnimatorClipInfo>();
+
+    private AnimatorController? _controller;
+    private int[] _values = Array.Empty<int>();
+    private StateBehaviour[][] _behaviours = Array.Empty<StateBehaviour[]>();
+    private AnimatorState? _state;
+    private float _normalized;
+    private bool _entered;
+    private float _fadeDuration;
+    private float _fadeElapsed;
+    private Pose? _pose;
+    private readonly AnimatorClipInfo[] _clipInfo = new AnimatorClipInfo[1];
+    private HashSet<string>? _warned;
+
+    /// <summary>The set-up played; setting it resets the parameters and restarts from the default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Bind();
+        }
+    }
+
+    /// <summary>Multiplies the playback speed of every state (1 by default).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The pose written into the bones (created on first use).</summary>
+    public Pose Pose => _pose ??= new Pose(Node);
+
+    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
+    public void SetTrigger(string name)
+    {
+        int i = IndexOf(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values[i] = 1;
+    }
+
+    /// <summary>Clears a trigger that no transition has consumed yet.</summary>
+    public void ResetTrigger(string name)
+    {
+        int i = IndexOf(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values[i] = 0;
+    }
+
+    /// <summary>Whether a trigger is set and not yet consumed.</summary>
+    public bool GetTrigger(string name)
+    {
+        int i = IndexOf(name, AnimatorParameterType.Trigger);
+        return i >= 0 && _values[i] != 0;
+    }
+
+    public void SetInteger(string name, int value)
+    {
+        int i = IndexOf(name, AnimatorParameterType.Integer);
+        if (i >= 0) _values[i] = value;
+    }
+
+    /// <summary>The integer's value; 0 for a parameter the controller does not declare.</summary>
+    public int GetInteger(string name)
+    {
+        int i = IndexOf(name, AnimatorParameterType.Integer);
+        return i >= 0 ? _values[i] : 0;
+    }
+
+    /// <summary>The current state of the layer (only layer 0 exists); before the first step, the default state at time 0.</summary>
+    public AnimatorStateInfo GetCurrentStateInfo(int layer)
+    {
+        CheckLayer(layer);
+        var s = _entered ? _state : _controller?.DefaultState;
+        return new AnimatorStateInfo(s, _entered ? _normalized : 0f, Speed);
+    }
+
+    /// <summary>The clip the current state plays (a list reused by every call: read it, do not keep it).</summary>
+    public IReadOnlyList<AnimatorClipInfo> GetCurrentClipInfo(int layer)
+    {
+        CheckLayer(layer);
+        var s = _entered ? _state : _controller?.DefaultState;
+        if (s == null) return NoClips;
+        _clipInfo[0] = new AnimatorClipInfo(s.Clip, 1f);
+        return _clipInfo;
+    }
+
+    /// <summary>Whether the pose is cross-fading into the current state.</summary>
+    public bool IsInTransition => _fadeDuration > 0 && _fadeElapsed < _fadeDuration;
+
+    protected internal override void Awake() => Engine.Animators.Register(this);
+
+    /// <summary>A copy starts over from the default state with its own parameters, behaviours and bones.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        _pose = null;
+        _warned = null;
+        Bind();
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer != 0) throw new ArgumentOutOfRangeException(nameof(layer), "animators have one layer, layer 0");
+    }
+
+    private void Bind()
+    {
+        _entered = false;
+        _state = null;
+        _normalized = 0;
+        _fadeDuration = _fadeElapsed = 0;
+        if (_controller == null)
+        {
+            _values = Array.Empty<int>();
+            _behaviours = Array.Empty<StateBehaviour[]>();
+            return;
+        }
+        _controller.Prepare();
+        var ps = _controller.Parameters;
+        _values = new int[ps.Count];
+        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+        var states = _controller.States;
+        _behaviours = new StateBehaviour[states.Count][];
+        for (int i = 0; i < states.Count; i++)
+        {
+            var f = states[i].BehaviourFactories;
+            var arr = new StateBehaviour[f.Count];
+            for (int k = 0; k < f.Count; k++) arr[k] = f[k]();
+            _behaviours[i] = arr;
+        }
+    }
+
+    private int IndexOf(string name, AnimatorParameterType type)
+    {
+        var p = _controller?.FindParameter(name);
+        if (p != null && p.Type == type) return p.Index;
+        _warned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_warned.Add(name))
+            Engine.Log.Warning($"Animator on '{Node.Name}': no {(type == AnimatorParameterType.Trigger ? "trigger" : "integer")} named '{name}'");
+        return -1;
+    }
+
+    /// <summary>One animator step of <paramref name="deltaTime"/> game seconds (see the class summary).</summary>
+    internal void Step(float deltaTime)
+    {
+        var c = _controller;
+        if (c == null) return;
+        bool justEntered = false;
+        if (!_entered)
+        {
+            var first = c.DefaultState;
+            if (first == null) return;
+            _entered = true;
+            Enter(first, 0f);
+            justEntered = true;
+        }
+        else
+        {
+            float dt = deltaTime * Speed;
+            _normalized += dt * _state!.Speed / _state.Clip.Length;
+            if (_fadeDuration > 0) _fadeElapsed += dt;
+        }
+
+        var t = FindTransition(c);
+        if (t != null)
+        {
+            t.ConsumeTriggers(_values);
+            var old = _state!;
+            var oldInfo = new AnimatorStateInfo(old, _normalized, Speed);
+            var exits = _behaviours[old.Index];
+            for (int i = 0; i < exits.Length; i++) exits[i].OnStateExit(this, oldInfo);
+            if (t.Duration > 0 && _pose != null) _pose.Snapshot();
+            Enter(t.Destination, t.Duration);
+            justEntered = true;
+        }
+        if (!justEntered)
+        {
+            var info = new AnimatorStateInfo(_state, _normalized, Speed);
+            var b = _behaviours[_state!.Index];
+            for (int i = 0; i < b.Length; i++) b[i].OnStateUpdate(this, info);
+        }
+        Sample();
+    }
+
+    private void Enter(AnimatorState state, float fade)
+    {
+        _state = state;
+        _normalized = 0f;
+        _fadeDuration = fade;
+        _fadeElapsed = 0f;
+        var info = new AnimatorStateInfo(state, 0f, Speed);
+        var b = _behaviours[state.Index];
+        for (int i = 0; i < b.Length; i++) b[i].OnStateEnter(this, info);
+    }
+
+    private AnimatorTransition? FindTransition(AnimatorController c)
+    {
+        var any = c.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if (t.Destination == _state && !t.CanTransitionToSelf) continue;
+            if (t.CanFire(_values, _normalized)) return t;
+        }
+        var own = _state!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].CanFire(_values, _normalized)) return own[i];
+        return null;
+    }
+
+    private void Sample()
+    {
+        var s = _state;
+        if (s == null || Node.IsDestroyed) return;
+        var clip = s.Clip;
+        if (clip.Sample == null && _pose == null) return;
+        var pose = Pose;
+        pose.Reset();
+        clip.Sample?.Invoke(pose, clip.ClipTime(_normalized));
+        float w = _fadeDuration > 0 && _fadeElapsed < _fadeDuration ? _fadeElapsed / _fadeDuration : 1f;
+        pose.Apply(w);
+    }
+}
