@@ -1,34 +1,84 @@
+using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
 
 namespace SwimShop.Desktop;
 
-// A headless stand-in until the window lands: --headless --seconds S --log [--seed N].
+/// <summary>The Swim Shop program: parses the command line, then runs the game in a window or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        double seconds = 2;
-        bool log = false;
-        int seed = Environment.TickCount;
-        for (int i = 0; i < args.Length; i++)
+        var options = CommandLineParser.Parse(args, Console.Out, Console.Error, out int exit);
+        if (options == null) return exit;
+        try
         {
-            switch (args[i])
-            {
-                case "--headless": break;
-                case "--log": log = true; break;
-                case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s): seconds = s; i++; break;
-                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n): seed = n; i++; break;
-                default:
-                    Console.Error.WriteLine($"swimshop: unknown option '{args[i]}'");
-                    return 2;
-            }
+            return Run(options);
         }
-        var engine = new GameEngine(new EngineOptions { Seed = seed });
-        if (log) engine.Log.AddSink(new ConsoleLogSink());
-        engine.Log.Info($"Seed {seed}");
-        engine.Scenes.Register("Empty", static (_, _) => { });
-        engine.Start(0);
-        HeadlessRunner.RunFor(engine, seconds);
-        return 0;
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"swimshop: stopped by an error: {e}");
+            return 1;
+        }
+    }
+
+    private static int Run(RunOptions options)
+    {
+        bool needsWindow = !options.Headless || options.Screenshot != null || options.BenchFrames != null;
+        if (needsWindow && !Display.Available)
+        {
+            Console.Error.WriteLine(options.Headless
+                ? "swimshop: --screenshot draws the canvas on the GPU and needs a display, and none was found " +
+                  "(DISPLAY and WAYLAND_DISPLAY are unset); --headless alone needs none."
+                : Display.Missing);
+            return options.Headless ? CommandLineParser.BadOptionsExitCode : 1;
+        }
+
+        if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
+
+        var engine = EngineFactory.Create(options);
+        if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
+
+        if (options.Headless) return RunHeadless(engine, options);
+
+        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0))
+        {
+            Console.Error.WriteLine("swimshop: could not open a window (an OpenGL 3.3 display is needed).");
+            return 1;
+        }
+        try
+        {
+            return new WindowRunner(engine, options).Run();
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    /// <summary>
+    /// Fixed 1/60 s frames with no window. With --screenshot, a hidden window is opened at the end and the
+    /// final state is drawn once into the canvas and written out.
+    /// </summary>
+    private static int RunHeadless(GameEngine engine, RunOptions options)
+    {
+        if (options.Seconds is { } s) HeadlessRunner.RunFor(engine, s);
+        else for (engine.Tick(0); ; engine.Tick(HeadlessRunner.FrameSeconds)) { }
+
+        if (options.Screenshot == null) return 0;
+        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))
+        {
+            Console.Error.WriteLine("swimshop: could not open a hidden window to draw the screenshot (an OpenGL 3.3 display is needed).");
+            return 1;
+        }
+        try
+        {
+            using var renderer = new FrameRenderer();
+            renderer.Render(engine);
+            return Screenshots.Save(renderer, options.Screenshot) ? 0 : 1;
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
     }
 }

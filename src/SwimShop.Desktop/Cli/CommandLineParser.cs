@@ -1,0 +1,85 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace SwimShop.Desktop;
+
+/// <summary>The program's options (System.CommandLine), turned into <see cref="RunOptions"/>.</summary>
+public static class CommandLineParser
+{
+    /// <summary>Exit code for options that cannot be used.</summary>
+    public const int BadOptionsExitCode = 2;
+
+    /// <summary>
+    /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the run
+    /// should end at once (help was printed: 0; bad options, with a message on <paramref name="error"/>: 2).
+    /// </summary>
+    public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as the machine goes" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of unscaled time since start", HelpName = "S" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock, logged)", HelpName = "N" };
+        var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save and the analytics log", HelpName = "DIR" };
+        var log = new Option<bool>("--log") { Description = "Print every log line to standard output as [t] message" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "When the run stops, write the last frame (the 1080 x 1920 canvas) as PNG", HelpName = "FILE" };
+        var window = new Option<string?>("--window") { Description = "Initial window size (default 540x960)", HelpName = "WxH" };
+        var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0", HelpName = "NAME" };
+        var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
+        var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench, with figures printed", HelpName = "N" };
+
+        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && double.IsFinite(s))) r.AddError("--seconds must be a positive number of seconds"); });
+        benchFrames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is { } n && n <= 0) r.AddError("--bench-frames must be a positive number of frames"); });
+        window.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { } w && !TryParseWindowSize(w, out _, out _)) r.AddError($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{w}')"); });
+        screenshot.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { } f && string.IsNullOrWhiteSpace(f)) r.AddError("--screenshot needs a file name"); });
+
+        var root = new RootCommand("Swim Shop: run a swimsuit shop.")
+        {
+            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames,
+        };
+        root.SetAction(_ => 0);
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"swimshop: {e.Message}");
+            error.WriteLine("swimshop: see --help for the options");
+            exitCode = BadOptionsExitCode;
+            return null;
+        }
+        if (result.Action is not null && result.Action != root.Action)
+        {
+            // --help or --version: let System.CommandLine print it.
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        int w = 540, h = 960;
+        if (result.GetValue(window) is { } ws) TryParseWindowSize(ws, out w, out h);
+        exitCode = 0;
+        return new RunOptions
+        {
+            Headless = result.GetValue(headless),
+            Seconds = result.GetValue(seconds),
+            Seed = result.GetValue(seed),
+            SaveDir = result.GetValue(saveDir),
+            Log = result.GetValue(log),
+            Screenshot = result.GetValue(screenshot),
+            WindowWidth = w,
+            WindowHeight = h,
+            Scene = result.GetValue(scene),
+            NoPause = result.GetValue(noPause),
+            BenchFrames = result.GetValue(benchFrames),
+        };
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT" (both at least 1 and at most 16384 pixels).</summary>
+    public static bool TryParseWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+    }
+}

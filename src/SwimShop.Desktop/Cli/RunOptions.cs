@@ -1,0 +1,35 @@
+namespace SwimShop.Desktop;
+
+/// <summary>What one run of the program was asked to do, read from the command line.</summary>
+public sealed record RunOptions
+{
+    /// <summary>No window: fixed 1/60 s frames, as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many seconds of unscaled time since start; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Seed of the random source; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Folder of the save and the analytics log; null keeps them in memory.</summary>
+    public string? SaveDir { get; init; }
+
+    /// <summary>Print every log line to standard output.</summary>
+    public bool Log { get; init; }
+
+    /// <summary>Write the last frame's 1080 x 1920 canvas to this PNG when the run stops.</summary>
+    public string? Screenshot { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Start in this scene instead of build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Keep running while the window is not focused.</summary>
+    public bool NoPause { get; init; }
+
+    /// <summary>Run the frame benchmark for this many frames and print its figures.</summary>
+    public int? BenchFrames { get; init; }
+}

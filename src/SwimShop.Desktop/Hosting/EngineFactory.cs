@@ -1,0 +1,48 @@
+using SwimShop.Engine;
+using SwimShop.Game;
+
+namespace SwimShop.Desktop;
+
+/// <summary>Creates the engine of a run: the game's scenes, then the program's own test scenes, the log and the seed.</summary>
+public static class EngineFactory
+{
+    /// <summary>The program's lit test scene (a cube, a ball, a panel with a label, a world-space label).</summary>
+    public const string RenderTestScene = "render-test";
+
+    /// <summary>The frame benchmark's scene (200 meshes and 100 UI elements).</summary>
+    public const string RenderBenchScene = "render-bench";
+
+    /// <summary>Creates the engine; the seed comes from the options or the clock and is logged as "Seed N".</summary>
+    public static GameEngine Create(RunOptions options, TextWriter? logOutput = null)
+    {
+        int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        var engine = SwimShopGame.CreateEngine(new EngineOptions
+        {
+            Seed = seed,
+            Store = SaveStores.CreateStore(options.SaveDir),
+            Analytics = SaveStores.CreateAnalytics(options.SaveDir),
+        });
+        if (options.Log) engine.Log.AddSink(new ConsoleLogSink(logOutput));
+        engine.Log.Info($"Seed {seed}");
+        engine.Scenes.Register(RenderTestScene, RenderTestSceneBuilder.Build);
+        engine.Scenes.Register(RenderBenchScene, RenderBenchSceneBuilder.Build);
+        return engine;
+    }
+
+    /// <summary>Loads the first scene: the named one, else build index 0. False (with a message) for an unknown name.</summary>
+    public static bool TryStart(GameEngine engine, string? scene, TextWriter error)
+    {
+        if (scene == null)
+        {
+            engine.Start(0);
+            return true;
+        }
+        if (!engine.Scenes.Contains(scene))
+        {
+            error.WriteLine($"swimshop: no scene is named '{scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}");
+            return false;
+        }
+        engine.Start(scene);
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace SwimShop.Desktop;
+
+/// <summary>Opens and closes the raylib window with the game's settings.</summary>
+internal static class GameWindow
+{
+    public const string Title = "Swim Shop";
+
+    /// <summary>Opens the window; false when no window could be made (no display, no OpenGL 3.3).</summary>
+    public static bool Open(int width, int height, bool hidden, bool vsync)
+    {
+        if (!Display.Available) return false;
+        // raylib's own lines go to standard output, where --log writes: keep only its warnings and errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape is the game's back key, not a way out; closing the window is.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        return true;
+    }
+
+    public static void Close()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SwimShop.Desktop.Rendering;
+using SwimShop.Engine;
+
+namespace SwimShop.Desktop;
+
+/// <summary>
+/// The windowed frame loop: input, one engine frame with the measured (clamped) frame time, then the canvas
+/// drawn and shown letterboxed. Focus loss pauses the game (frames of zero time) unless asked not to.
+/// </summary>
+internal sealed class WindowRunner
+{
+    /// <summary>Longest frame time handed to the engine (a stall does not become a leap).</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly GameEngine _engine;
+    private readonly RunOptions _options;
+    private readonly InputMapper _input = new();
+    private readonly FrameStats _stats = new(120);
+    private readonly FrameReadout _readout = new();
+    private int _vsync = -1, _targetFps = int.MinValue;
+
+    public WindowRunner(GameEngine engine, RunOptions options)
+    {
+        _engine = engine;
+        _options = options;
+    }
+
+    /// <summary>Runs until the window closes or <see cref="RunOptions.Seconds"/> pass; returns the exit code.</summary>
+    public int Run()
+    {
+        using var renderer = new FrameRenderer();
+        long last = Stopwatch.GetTimestamp();
+        bool first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            long now = Stopwatch.GetTimestamp();
+            float dt = first ? 0f : MathF.Min((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, MaxFrameSeconds);
+            double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            first = false;
+
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _input.Feed(_engine.InputFeed, box);
+            HandleHostKeys();
+
+            bool running = _options.NoPause || Raylib.IsWindowFocused();
+            long t0 = Stopwatch.GetTimestamp();
+            _engine.Tick(running ? dt : 0f);
+            long t1 = Stopwatch.GetTimestamp();
+            ApplyFramePacing();
+
+            renderer.Render(_engine);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
+            var (sx, sy) = DpiScale();
+            renderer.Blit(box, sx, sy);
+            _readout.Draw(_stats);
+            Raylib.EndDrawing();
+            long t2 = Stopwatch.GetTimestamp();
+            _stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, frameMs);
+
+            // The same rounding allowance as the engine's scheduler and headless runner.
+            if (_options.Seconds is { } s && _engine.Clock.UnscaledTime + 1e-6 >= s) break;
+        }
+        return Screenshots.Save(renderer, _options.Screenshot) ? 0 : 1;
+    }
+
+    private void HandleHostKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _readout.Visible = !_readout.Visible;
+    }
+
+    /// <summary>Follows the game's vertical sync and target frame rate whenever they change.</summary>
+    private void ApplyFramePacing()
+    {
+        var clock = _engine.Clock;
+        if (clock.VSyncCount != _vsync)
+        {
+            _vsync = clock.VSyncCount;
+            if (_vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (clock.TargetFrameRate != _targetFps)
+        {
+            _targetFps = clock.TargetFrameRate;
+            Raylib.SetTargetFPS(_targetFps > 0 ? _targetFps : 0);
+        }
+    }
+
+    /// <summary>Framebuffer pixels per window unit (1 except on HiDPI desktops).</summary>
+    private static (float, float) DpiScale()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        return (w > 0 ? Raylib.GetRenderWidth() / w : 1f, h > 0 ? Raylib.GetRenderHeight() / h : 1f);
+    }
+}

@@ -1,0 +1,56 @@
+using Raylib_cs;
+using SwimShop.Engine;
+
+namespace SwimShop.Desktop.Rendering;
+
+/// <summary>A <see cref="TextureSource"/> painted once and uploaded, owned until disposed.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private bool _disposed;
+
+    public GpuTexture(TextureSource source)
+    {
+        Source = source;
+        var pixels = source.Paint();
+        var image = new Image
+        {
+            Width = source.Width,
+            Height = source.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Data = Raylib.MemAlloc((uint)(pixels.Length * 4)),
+        };
+        byte* p = (byte*)image.Data;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var (r, g, b, a) = pixels[i].ToBytes();
+            p[i * 4] = r; p[i * 4 + 1] = g; p[i * 4 + 2] = b; p[i * 4 + 3] = a;
+        }
+        Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (source.Repeat)
+        {
+            // Patterns tile and are seen small on garments: mipmaps keep them calm.
+            var t = Texture;
+            Raylib.GenTextureMipmaps(ref t);
+            Texture = t;
+            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+        }
+    }
+
+    public TextureSource Source { get; }
+    public Texture2D Texture { get; private set; }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Raylib.UnloadTexture(Texture);
+    }
+}
