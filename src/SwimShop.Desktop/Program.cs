@@ -14,6 +14,11 @@ public static class Program
         {
             return Run(options);
         }
+        catch (SaveFolderException e)
+        {
+            Console.Error.WriteLine($"swimshop: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Console.Error.WriteLine($"swimshop: stopped by an error: {e}");

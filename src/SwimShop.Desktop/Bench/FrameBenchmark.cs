@@ -18,7 +18,7 @@ internal static class FrameBenchmark
 
     public static int Run(RunOptions options, int frames)
     {
-        var engine = EngineFactory.Create(options with { Seed = options.Seed ?? 1 });
+        var engine = EngineFactory.Create(options with { Seed = options.Seed ?? 1 }, inMemory: true);
         engine.Start(EngineFactory.RenderBenchScene);
         if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: false))
         {

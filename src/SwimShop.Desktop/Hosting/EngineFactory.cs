@@ -12,17 +12,28 @@ public static class EngineFactory
     /// <summary>The frame benchmark's scene (200 meshes and 100 UI elements).</summary>
     public const string RenderBenchScene = "render-bench";
 
-    /// <summary>Creates the engine; the seed comes from the options or the clock and is logged as "Seed N".</summary>
-    public static GameEngine Create(RunOptions options, TextWriter? logOutput = null)
+    /// <summary>
+    /// Creates the engine; the seed comes from the options or the clock and is logged as "Seed N". Progress and
+    /// analytics go to the save folder (--save-dir, SWIMSHOP_SAVE_DIR or the per-user data folder), or stay in
+    /// memory when <paramref name="inMemory"/> (the benchmark).
+    /// </summary>
+    /// <exception cref="SaveFolderException">The save folder cannot be used.</exception>
+    public static GameEngine Create(RunOptions options, TextWriter? logOutput = null, bool inMemory = false)
     {
         int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
-        var engine = SwimShopGame.CreateEngine(new EngineOptions
+        FileStore? store = null;
+        JsonlAnalytics? analytics = null;
+        if (!inMemory)
         {
-            Seed = seed,
-            Store = SaveStores.CreateStore(options.SaveDir),
-            Analytics = SaveStores.CreateAnalytics(options.SaveDir),
-        });
+            string folder = SaveFolder.Resolve(options.SaveDir);
+            store = FileStore.Open(folder);
+            analytics = new JsonlAnalytics(folder);
+        }
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics });
         if (options.Log) engine.Log.AddSink(new ConsoleLogSink(logOutput));
+        // Problems met while loading the save are written once the log has its sinks.
+        store?.AttachLog(engine.Log);
+        analytics?.AttachLog(engine.Log);
         engine.Log.Info($"Seed {seed}");
         engine.Scenes.Register(RenderTestScene, RenderTestSceneBuilder.Build);
         engine.Scenes.Register(RenderBenchScene, RenderBenchSceneBuilder.Build);
