@@ -10,6 +10,18 @@ namespace SwimShop.Engine;
 /// Problems are reported through the engine's log once one is attached (<see cref="AttachLog"/>); the store never
 /// throws into the game.
 /// </summary>
+/// <example>
+/// The program opens the store before the engine exists and attaches the log once its sinks are added:
+/// <code>
+/// string folder = SaveFolder.Resolve(saveDirOption);   // SaveFolderException: print its message, exit non-zero
+/// var store = FileStore.Open(folder);
+/// var analytics = new JsonlAnalytics(folder);
+/// var engine = new GameEngine(new EngineOptions { Store = store, Analytics = analytics });
+/// engine.Log.AddSink(new ConsoleLogSink());
+/// store.AttachLog(engine.Log);
+/// analytics.AttachLog(engine.Log);
+/// </code>
+/// </example>
 public sealed class FileStore : PersistentStore
 {
     /// <summary>The file name of the progress inside the save folder.</summary>
