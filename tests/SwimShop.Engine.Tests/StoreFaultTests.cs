@@ -101,6 +101,26 @@ public class StoreFaultTests
         Assert.True(steps >= (earlierSaves == 0 ? 3 : 6), $"only {steps} steps failed");
     }
 
+    [Theory]
+    // the failing step of the load (1: reading progress.json, 2: moving it aside), whether progress.json is corrupt
+    [InlineData(1, false, "cannot be read (disk error)", true)]
+    [InlineData(2, true, "could not be moved aside (disk error)", false)]
+    public void A_load_that_meets_a_disk_error_reports_it_keeps_the_file_and_uses_the_backup(
+        int failAt, bool corrupt, string reported, bool movedAside)
+    {
+        using var dir = new StoreTestFolder();
+        dir.SaveState(First);
+        dir.SaveState(Old);
+        if (corrupt) File.WriteAllText(dir.Main, "{\"a\": 1");
+        byte[] main = File.ReadAllBytes(dir.Main);
+
+        var store = dir.Open(new FaultyFiles(failAt, () => new IOException("disk error")) { Armed = true });
+
+        Assert.Equal(First, StoreTestFolder.Values(store));
+        Assert.Contains(dir.Warnings, w => w.Contains(dir.Main) && w.Contains(reported));
+        Assert.Equal(main, File.ReadAllBytes(movedAside ? dir.Main + ".corrupt-20260701T123045Z" : dir.Main));
+    }
+
     [Fact]
     public void A_clean_save_keeps_the_replaced_file_as_the_backup()
     {
