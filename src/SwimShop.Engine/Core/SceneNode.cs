@@ -66,6 +66,7 @@ public sealed class SceneNode
         if (_activeSelf == value) return;
         bool parentActive = _parent?.ActiveInHierarchy ?? true;
         _activeSelf = value;
+        Engine.Ui.Layout.MarkDirty();
         if (!parentActive || IsDestroyed) return;
         if (value) Engine.Lifecycle.OnSubtreeActivated(this);
         else Engine.Lifecycle.OnSubtreeDeactivated(this);
@@ -337,6 +338,7 @@ public sealed class SceneNode
 
     private void MarkDirty()
     {
+        Engine.Ui.Layout.MarkDirty();
         // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
         if (_dirty) return;
         _dirty = true;

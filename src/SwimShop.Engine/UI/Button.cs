@@ -4,10 +4,11 @@ namespace SwimShop.Engine;
 /// A button: click listeners added at run time (never replaced) and an interactable flag. A button that is
 /// not interactable ignores clicks but still blocks ray-casts. Clones start without listeners.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerClickHandler
 {
-    private readonly List<Action> _listeners = new();
+    private List<Action> _listeners = new();
 
+    /// <summary>Whether clicks run the listeners; a button that is not interactable still catches ray-casts.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Tint of the target image while not interactable (multiplied with its colour by the renderer).</summary>
@@ -15,14 +16,20 @@ public sealed class Button : Component
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a click listener (listeners are never removed).</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Runs every listener, in the order added, when the button is interactable and active.</summary>
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        for (int i = 0; i < _listeners.Count; i++) _listeners[i]();
+        // Listeners added by a listener wait for the next click.
+        int count = _listeners.Count;
+        for (int i = 0; i < count; i++) _listeners[i]();
     }
 
-    protected internal override void OnCloned(Component original) => _listeners.Clear();
+    /// <summary>A click routed by the UI.</summary>
+    public void OnPointerClick(PointerEventData data) => Click();
+
+    protected internal override void OnCloned(Component original) => _listeners = new List<Action>();
 }

@@ -10,19 +10,58 @@ public enum CanvasMode
 
 /// <summary>
 /// The root of a UI tree: every <see cref="UiRect"/> below this node lays out inside it. A screen-space canvas
-/// covers the reference canvas; a world-space canvas is a rectangle of <see cref="UiRect.Size"/> canvas units
-/// placed at its node, <see cref="WorldUnitsPerPixel"/> metres per canvas unit.
+/// covers the reference canvas (origin bottom left, y up); a world-space canvas is a rectangle of
+/// <see cref="UiRect.Size"/> canvas units whose pivot is the origin of its own units, placed at its node,
+/// <see cref="WorldUnitsPerPixel"/> metres per canvas unit: a point p of the canvas is at
+/// (p.X × WorldUnitsPerPixel, p.Y × WorldUnitsPerPixel, 0) in the node's local space. A canvas inside another
+/// canvas's tree is an ordinary rectangle of the outer one.
 /// </summary>
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    public CanvasMode Mode { get; set; } = CanvasMode.ScreenSpace;
+    private CanvasMode _mode = CanvasMode.ScreenSpace;
+    private int _sortOrder;
+
+    internal readonly List<UiDrawEntry> Entries = new();
+    internal bool IsRoot;
+    internal int RegistrationOrder;
+
+    public CanvasMode Mode
+    {
+        get => _mode;
+        set { _mode = value; Dirty(); }
+    }
 
     /// <summary>Screen-space canvases draw and take ray-casts in ascending sort order (higher on top).</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { _sortOrder = value; Dirty(); }
+    }
 
     /// <summary>World-space canvases: metres per canvas unit.</summary>
     public float WorldUnitsPerPixel { get; set; } = 0.001f;
+
+    /// <summary>
+    /// Everything this canvas draws, in draw order (hierarchy order: parents before children, earlier siblings
+    /// first); inactive nodes and disabled images and labels are left out. Brought up to date when read.
+    /// </summary>
+    public IReadOnlyList<UiDrawEntry> DrawList
+    {
+        get
+        {
+            Engine.Ui.Layout.Ensure();
+            return Entries;
+        }
+    }
+
+    protected internal override void OnEnable() => Engine.Ui.Layout.Register(this);
+    protected internal override void OnDisable() => Engine.Ui.Layout.Unregister(this);
+
+    private void Dirty()
+    {
+        if (Node != null) Engine.Ui.Layout.MarkDirty();
+    }
 }

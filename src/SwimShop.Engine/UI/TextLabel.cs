@@ -5,22 +5,33 @@ public enum TextAlignment { Left, Center, Right }
 /// <summary>
 /// A rich-text label on a <see cref="UiRect"/>: <c>&lt;color=#RRGGBBAA&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c>
 /// runs, "\n" line breaks, a size and an alignment. A run inside an alpha-0 colour tag keeps its place in the
-/// layout but is invisible. Lines are centred vertically in the rectangle.
+/// layout but is invisible. Lines are centred vertically in the rectangle. <see cref="Layout"/> is what the
+/// renderer draws, measured with the UI's <see cref="UiSystem.TextMeasurer"/>.
 /// </summary>
 public sealed class TextLabel : Component
 {
     private string _text = "";
+    private TextLayout _layout = new();
 
     public string Text
     {
         get => _text;
-        set { _text = value ?? ""; Version++; }
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            Version++;
+        }
     }
 
-    /// <summary>Font size in canvas units (line height is 1.2 × size).</summary>
+    /// <summary>Font size in canvas units (line height is 1.2 × size with the stand-in metrics).</summary>
     public float FontSize { get; set; } = 48f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Breaks lines that are wider than the rectangle at spaces.</summary>
+    public bool WordWrap { get; set; } = true;
 
     /// <summary>Colour of text outside colour tags; its alpha multiplies every run.</summary>
     public Color Color { get; set; } = Color.Black;
@@ -40,4 +51,24 @@ public sealed class TextLabel : Component
 
     /// <summary>Changes whenever the text changes, so layouts can be cached.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// The text laid out in the label's rectangle (run offsets in the rectangle's own units from its bottom-left
+    /// corner). Rebuilt only when the text, size, face, alignment, wrap, rectangle size or metrics changed.
+    /// </summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = Node.GetComponent<UiRect>();
+            var size = rect?.RectSize ?? System.Numerics.Vector2.Zero;
+            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, Engine.Ui.TextMeasurer);
+            return _layout;
+        }
+    }
+
+    protected internal override void OnEnable() => Engine.Ui.Layout.MarkDirty();
+    protected internal override void OnDisable() => Engine.Ui.Layout.MarkDirty();
+
+    protected internal override void OnCloned(Component original) => _layout = new TextLayout();
 }

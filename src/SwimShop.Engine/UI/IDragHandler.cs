@@ -1,0 +1,8 @@
+namespace SwimShop.Engine;
+
+/// <summary>Implemented by components that take pointer events from the UI (routed in step 1 of the frame).</summary>
+public interface IDragHandler
+{
+    /// <summary>The pointer moved during a drag that began on this element (once per frame with movement).</summary>
+    void OnDrag(PointerEventData data);
+}

@@ -1,0 +1,8 @@
+namespace SwimShop.Engine;
+
+/// <summary>Implemented by components that take pointer events from the UI (routed in step 1 of the frame).</summary>
+public interface IPointerClickHandler
+{
+    /// <summary>The pointer was pressed and released over this element without a drag.</summary>
+    void OnPointerClick(PointerEventData data);
+}

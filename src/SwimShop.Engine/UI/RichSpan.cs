@@ -1,0 +1,7 @@
+namespace SwimShop.Engine;
+
+/// <summary>
+/// A stretch of plain text (characters <see cref="Start"/> to <see cref="Start"/> + <see cref="Length"/> of the
+/// parsed text) and the colour of its innermost colour tag, if any.
+/// </summary>
+public readonly record struct RichSpan(int Start, int Length, bool HasColor, Color Color);

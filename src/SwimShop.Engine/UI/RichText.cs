@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace SwimShop.Engine;
+
+/// <summary>
+/// Parses the label markup: <c>&lt;color=#RRGGBBAA&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c> open a colour (tags nest),
+/// <c>&lt;/color&gt;</c> closes the innermost one. Anything else that looks like a tag (other tags, malformed
+/// colours, a closing tag with nothing open) stays in the text as written. Line breaks ('\n') stay in the text.
+/// </summary>
+public static class RichText
+{
+    private const string Open = "<color=";
+    private const string Close = "</color>";
+
+    /// <summary>Returns the text without its tags and fills <paramref name="spans"/> with its coloured stretches, in order.</summary>
+    public static string Parse(string text, List<RichSpan> spans)
+    {
+        spans.Clear();
+        var plain = new StringBuilder(text.Length);
+        var stack = new List<Color>();
+        int spanStart = 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                if (TryOpen(text, i, out var color, out int end))
+                {
+                    Flush(spans, plain.Length, ref spanStart, stack);
+                    stack.Add(color);
+                    i = end;
+                    continue;
+                }
+                if (stack.Count > 0 && string.Compare(text, i, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0)
+                {
+                    Flush(spans, plain.Length, ref spanStart, stack);
+                    stack.RemoveAt(stack.Count - 1);
+                    i += Close.Length;
+                    continue;
+                }
+            }
+            plain.Append(text[i]);
+            i++;
+        }
+        Flush(spans, plain.Length, ref spanStart, stack);
+        return plain.ToString();
+    }
+
+    private static void Flush(List<RichSpan> spans, int end, ref int start, List<Color> stack)
+    {
+        if (end > start)
+            spans.Add(new RichSpan(start, end - start, stack.Count > 0, stack.Count > 0 ? stack[^1] : default));
+        start = end;
+    }
+
+    private static bool TryOpen(string text, int i, out Color color, out int end)
+    {
+        color = default;
+        end = i;
+        if (string.Compare(text, i, Open, 0, Open.Length, StringComparison.OrdinalIgnoreCase) != 0) return false;
+        int close = text.IndexOf('>', i + Open.Length);
+        if (close < 0) return false;
+        var value = text.AsSpan(i + Open.Length, close - i - Open.Length);
+        if (value.Length == 0 || value[0] != '#' || !Color.TryParseHex(value, out color)) return false;
+        end = close + 1;
+        return true;
+    }
+}

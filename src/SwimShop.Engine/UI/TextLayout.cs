@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace SwimShop.Engine;
+
+/// <summary>
+/// The laid-out text of a label: lines with their runs of one colour each. Lines break at "\n" and, with word
+/// wrap, at the last space that keeps a line inside the rectangle's width (a word longer than the width breaks
+/// between characters). Spaces are kept as written, so labels holding the same characters lay out identically
+/// whatever their colours: a run's offset is measured from its line's start. Lines are aligned left, centred or
+/// right, and the block is centred vertically in the rectangle. Rebuilt only when its inputs change.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<RichSpan> _spans = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly List<TextRun> _runs = new();
+
+    // Inputs of the last build.
+    private string? _source;
+    private float _fontSize, _lineHeight;
+    private bool _bold, _wrap;
+    private TextAlignment _alignment;
+    private Vector2 _size;
+    private ITextMeasurer? _measurer;
+
+    public string PlainText { get; private set; } = "";
+    public IReadOnlyList<TextLine> Lines => _lines;
+    public IReadOnlyList<TextRun> Runs => _runs;
+    public float FontSize => _fontSize;
+    public bool Bold => _bold;
+    public float LineHeight => _lineHeight;
+
+    /// <summary>Width of the widest line.</summary>
+    public float TextWidth { get; private set; }
+
+    /// <summary>Height of all lines together.</summary>
+    public float TextHeight => _lines.Count * _lineHeight;
+
+    /// <summary>How many times the layout was built (it is rebuilt only when text, size, face, alignment, wrap, rectangle or metrics change).</summary>
+    public int BuildCount { get; private set; }
+
+    /// <summary>Lays the text out again if any input differs from the last build.</summary>
+    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer)
+    {
+        if (ReferenceEquals(text, _source) && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
+            wrap == _wrap && rectSize == _size && ReferenceEquals(measurer, _measurer)) return;
+        _source = text;
+        _fontSize = fontSize;
+        _bold = bold;
+        _alignment = alignment;
+        _wrap = wrap;
+        _size = rectSize;
+        _measurer = measurer;
+        Build();
+    }
+
+    private void Build()
+    {
+        BuildCount++;
+        _lines.Clear();
+        _runs.Clear();
+        TextWidth = 0f;
+        var plain = RichText.Parse(_source!, _spans);
+        PlainText = plain;
+        _lineHeight = _measurer!.LineHeight(_fontSize, _bold);
+        if (plain.Length == 0) return;
+
+        int start = 0;
+        while (start <= plain.Length)
+        {
+            int hard = plain.IndexOf('\n', start);
+            int end = hard < 0 ? plain.Length : hard;
+            WrapHardLine(plain, start, end);
+            if (hard < 0) break;
+            start = hard + 1;
+        }
+
+        float top = _size.Y * 0.5f + TextHeight * 0.5f;
+        for (int i = 0; i < _lines.Count; i++) PlaceLine(plain, i, top - (i + 1) * _lineHeight);
+    }
+
+    /// <summary>Splits the characters start..end (no '\n' inside) into lines, recorded with their start and length only.</summary>
+    private void WrapHardLine(string plain, int start, int end)
+    {
+        float limit = _size.X;
+        while (true)
+        {
+            if (!_wrap || limit <= 0f || Measure(plain, start, end) <= limit)
+            {
+                AddLine(start, end - start);
+                return;
+            }
+            // fit: the end of the longest run of characters that stays inside the width (at least one character)
+            int fit = start + 1;
+            while (fit < end && Measure(plain, start, fit + 1) <= limit) fit++;
+            int lastSpace = -1;
+            for (int j = Math.Min(fit, end - 1); j > start; j--)
+                if (plain[j] == ' ') { lastSpace = j; break; }
+            int lineEnd, next;
+            if (lastSpace > start)
+            {
+                lineEnd = lastSpace;
+                next = lastSpace;
+                while (next < end && plain[next] == ' ') next++;
+            }
+            else
+            {
+                lineEnd = fit;
+                next = fit;
+            }
+            AddLine(start, lineEnd - start);
+            if (next >= end) return;
+            start = next;
+        }
+    }
+
+    private void AddLine(int start, int length) => _lines.Add(new TextLine(start, length, 0, 0, 0, 0, 0));
+
+    private void PlaceLine(string plain, int index, float y)
+    {
+        var line = _lines[index];
+        int ls = line.Start, le = line.Start + line.Length;
+        float width = Measure(plain, ls, le);
+        if (width > TextWidth) TextWidth = width;
+        float x = _alignment switch
+        {
+            TextAlignment.Left => 0f,
+            TextAlignment.Right => _size.X - width,
+            _ => (_size.X - width) * 0.5f,
+        };
+        int first = _runs.Count;
+        for (int s = 0; s < _spans.Count; s++)
+        {
+            var span = _spans[s];
+            int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
+            if (b <= a) continue;
+            float runX = x + Measure(plain, ls, a);
+            _runs.Add(new TextRun(plain.Substring(a, b - a), index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+        }
+        _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
+    }
+
+    private float Measure(string plain, int from, int to) =>
+        to <= from ? 0f : _measurer!.MeasureWidth(plain.AsSpan(from, to - from), _fontSize, _bold);
+}

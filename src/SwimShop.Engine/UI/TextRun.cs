@@ -1,0 +1,14 @@
+namespace SwimShop.Engine;
+
+/// <summary>
+/// A stretch of one line in one colour. <see cref="X"/> is its left edge and <see cref="Y"/> the bottom of its
+/// line box, both from the label rectangle's bottom-left corner in the rectangle's own units (y up).
+/// </summary>
+public readonly record struct TextRun(string Text, int Line, float X, float Y, float Width, bool HasColor, Color Color)
+{
+    /// <summary>The colour to draw with: the tag's colour with its alpha times the label's alpha, else the label's colour.</summary>
+    public Color Resolve(Color labelColor) => HasColor ? Color.WithAlpha(Color.A * labelColor.A) : labelColor;
+
+    /// <summary>False inside an alpha-0 colour tag (the run keeps its place but draws nothing) or on a transparent label.</summary>
+    public bool IsVisible(Color labelColor) => Resolve(labelColor).A > 0f;
+}

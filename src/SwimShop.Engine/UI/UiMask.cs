@@ -1,0 +1,11 @@
+namespace SwimShop.Engine;
+
+/// <summary>
+/// Clips the drawing and the ray-casts of everything below its node to its rectangle's axis-aligned canvas bounds
+/// (the viewport of a scroll view). Nested masks clip to their overlap.
+/// </summary>
+public sealed class UiMask : Component
+{
+    protected internal override void OnEnable() => Engine.Ui.Layout.MarkDirty();
+    protected internal override void OnDisable() => Engine.Ui.Layout.MarkDirty();
+}
