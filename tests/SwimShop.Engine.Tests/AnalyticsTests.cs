@@ -36,7 +36,8 @@ public class AnalyticsTests
     public void A_failed_write_is_reported_once_a_log_is_attached_and_never_thrown()
     {
         using var dir = new StoreTestFolder();
-        var analytics = new JsonlAnalytics(dir.File("missing-folder"));
+        File.WriteAllText(dir.File("a-file"), "");
+        var analytics = new JsonlAnalytics(Path.Combine(dir.File("a-file"), "save"));
         var empty = new Dictionary<string, string>();
 
         analytics.LevelStarted(1, empty);

@@ -172,8 +172,7 @@ public class StoreTests
 
         Assert.Equal(90, store.GetInt("coins_total"));
         Assert.Contains(dir.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(store.MainPath));
-        File.Delete(folder);
-        Directory.CreateDirectory(folder);
+        File.Delete(folder); // the folder is made again by the next save
         store.Save();
         Assert.Equal(90, FileStore.Open(folder).GetInt("coins_total"));
     }

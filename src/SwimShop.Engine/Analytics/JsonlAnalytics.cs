@@ -45,6 +45,7 @@ public sealed class JsonlAnalytics : IAnalytics
         byte[] line = Line(kind, missionNo, parameters, _utcNow());
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(line);
             stream.Flush(flushToDisk: true);

@@ -13,6 +13,8 @@ internal sealed class DiskFiles : IStoreFiles
 
     public void Write(string path, byte[] data)
     {
+        // A save folder removed while the game runs comes back with the next save.
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(data);
         stream.Flush(flushToDisk: true);
