@@ -69,8 +69,7 @@ public sealed class Rigidbody : Component
         float m = Mass > 1e-6f ? Mass : 1e-6f;
         var scale = Vector3.Abs(node.LossyScale);
         var q = node.Rotation;
-        var centerOffset = Vector3.Transform(Center * scale, q);
-        var com = node.Position + centerOffset;
+        var com = node.Position + Vector3.Transform(Center * scale, q);
         var inertia = new BoxInertia(Size * scale, m);
 
         var v = Velocity;
@@ -85,25 +84,7 @@ public sealed class Rigidbody : Component
         float angle = w.Length() * h;
         if (angle > 1e-9f) q = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * q);
 
-        IsGrounded = false;
-        float depth = 0f;
-        var half = Size * 0.5f;
-        int corners = Size == Vector3.Zero ? 1 : 8;
-        for (int pass = 0; pass < 2; pass++)
-        {
-            for (int c = 0; c < corners; c++)
-            {
-                var local = corners == 1 ? Vector3.Zero : new Vector3(
-                    (c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
-                var r = Vector3.Transform(local * scale, q);
-                float y = com.Y + r.Y;
-                if (y > 1e-4f) continue;
-                IsGrounded = true;
-                depth = Math.Max(depth, -y);
-                Contact(r, m, q, inertia, ref v, ref w, pass == 0);
-                Mask(ref v, ref w);
-            }
-        }
+        float depth = ResolveGround(com, q, scale, m, inertia, ref v, ref w);
         if ((Constraints & RigidbodyConstraints.FreezePositionY) == 0) com.Y += depth;
 
         Velocity = v;
@@ -112,28 +93,81 @@ public sealed class Rigidbody : Component
         node.Position = com - Vector3.Transform(Center * scale, q);
     }
 
-    /// <summary>An impulse at contact offset <paramref name="r"/> from the centre of mass that stops it sinking, with friction.</summary>
-    private void Contact(Vector3 r, float m, Quaternion q, in BoxInertia inertia, ref Vector3 v, ref Vector3 w, bool bounce)
+    /// <summary>
+    /// Contacts of the box corners (or the point) with the ground: accumulated impulses at every touching corner,
+    /// iterated together so a face landing flat bounces straight, then Coulomb friction bounded by each corner's
+    /// share of the normal impulse. Returns how deep the lowest corner went below the ground.
+    /// </summary>
+    private float ResolveGround(Vector3 com, Quaternion q, Vector3 scale, float m, in BoxInertia inertia, ref Vector3 v, ref Vector3 w)
     {
-        var n = Vector3.UnitY;
-        var vp = v + Vector3.Cross(w, r);
-        float vn = vp.Y;
-        if (vn >= 0f) return;
-        float k = 1f / m + Vector3.Dot(n, Vector3.Cross(inertia.Apply(q, Vector3.Cross(r, n)), r));
-        float e = bounce && vn < -0.5f ? Math.Clamp(Bounciness, 0f, 1f) : 0f;
-        float j = -(1f + e) * vn / k;
-        v += n * (j / m);
-        w += inertia.Apply(q, Vector3.Cross(r, n * j));
+        IsGrounded = false;
+        Span<Vector3> arm = stackalloc Vector3[8];
+        Span<float> target = stackalloc float[8];
+        Span<float> normal = stackalloc float[8];
+        Span<Vector3> tangent = stackalloc Vector3[8];
+        var half = Size * 0.5f;
+        int corners = Size == Vector3.Zero ? 1 : 8, n = 0;
+        float depth = 0f;
+        for (int c = 0; c < corners; c++)
+        {
+            var local = corners == 1 ? Vector3.Zero : new Vector3(
+                (c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
+            var r = Vector3.Transform(local * scale, q);
+            float y = com.Y + r.Y;
+            if (y > 1e-4f) continue;
+            depth = Math.Max(depth, -y);
+            float vn = (v + Vector3.Cross(w, r)).Y;
+            arm[n] = r;
+            // Only a hard hit bounces; slow contacts settle.
+            target[n] = vn < -0.5f ? -Math.Clamp(Bounciness, 0f, 1f) * vn : 0f;
+            normal[n] = 0f;
+            tangent[n] = Vector3.Zero;
+            n++;
+        }
+        if (n == 0) return 0f;
+        IsGrounded = true;
+        float mu = Math.Max(0f, Friction);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var r = arm[i];
+                float vn = (v + Vector3.Cross(w, r)).Y;
+                float k = 1f / m + Vector3.Dot(Vector3.UnitY, Vector3.Cross(inertia.Apply(q, Vector3.Cross(r, Vector3.UnitY)), r));
+                float j = Math.Max(0f, normal[i] + (target[i] - vn) / k);
+                float dj = j - normal[i];
+                normal[i] = j;
+                ApplyImpulse(new Vector3(0, dj, 0), r, m, q, inertia, ref v, ref w);
+                Mask(ref v, ref w);
+            }
+        }
+        for (int pass = 0; pass < 4; pass++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var r = arm[i];
+                var vp = v + Vector3.Cross(w, r);
+                var vt = new Vector3(vp.X, 0f, vp.Z);
+                float speed = vt.Length();
+                if (speed < 1e-7f) continue;
+                var t = vt / speed;
+                float kt = 1f / m + Vector3.Dot(t, Vector3.Cross(inertia.Apply(q, Vector3.Cross(r, t)), r));
+                var total = tangent[i] - t * (speed / kt);
+                float limit = mu * normal[i];
+                if (total.Length() > limit) total = total.Length() > 1e-9f ? Vector3.Normalize(total) * limit : Vector3.Zero;
+                var d = total - tangent[i];
+                tangent[i] = total;
+                ApplyImpulse(d, r, m, q, inertia, ref v, ref w);
+                Mask(ref v, ref w);
+            }
+        }
+        return depth;
+    }
 
-        vp = v + Vector3.Cross(w, r);
-        var vt = new Vector3(vp.X, 0f, vp.Z);
-        float speed = vt.Length();
-        if (speed < 1e-6f) return;
-        var t = vt / speed;
-        float kt = 1f / m + Vector3.Dot(t, Vector3.Cross(inertia.Apply(q, Vector3.Cross(r, t)), r));
-        float jt = Math.Min(speed / kt, Math.Max(0f, Friction) * j);
-        v -= t * (jt / m);
-        w -= inertia.Apply(q, Vector3.Cross(r, t * jt));
+    private static void ApplyImpulse(Vector3 impulse, Vector3 r, float m, Quaternion q, in BoxInertia inertia, ref Vector3 v, ref Vector3 w)
+    {
+        v += impulse / m;
+        w += inertia.Apply(q, Vector3.Cross(r, impulse));
     }
 
     private void Mask(ref Vector3 v, ref Vector3 w)
