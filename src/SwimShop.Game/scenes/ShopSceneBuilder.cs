@@ -12,7 +12,9 @@ public static class ShopSceneBuilder
         var gameController = engine.CreateNode(MainController.NodeName);
         var main = gameController.AddComponent<MainController>();
         main.customer_canvas_controller = gameController;
+        var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
+        UnlockScreenBuilder.Build(engine, gameController, unlock);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, scene, gameController);
