@@ -67,6 +67,15 @@ internal sealed class GameWorld
         Engine.Tick(HeadlessRunner.FrameSeconds);
     }
 
+    /// <summary>Taps the middle of a UI node's rectangle through the real ray-cast.</summary>
+    public void Tap(string nodeName)
+    {
+        Engine.Ui.Layout.MarkDirty();
+        Tap(Node(nodeName).GetComponent<UiRect>()!.CanvasBounds.Center);
+    }
+
+    public UnlockController Unlock => Node(MainController.NodeName).GetComponent<UnlockController>()!;
+
     public SceneNode Node(string name) =>
         Engine.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no node '{name}'");
 

@@ -52,6 +52,7 @@ public sealed class LevelDirectorTests
         var world = new GameWorld(save: GameWorld.Save((GameLevel, level), (LoopNo, loop)));
         world.Frames(1);
         world.Analytics.Events.Clear();
+        world.Log.Clear();
         var dispatcherNode = world.Engine.CreateNode("TestMechanics");
         var dispatcher = dispatcherNode.AddComponent<MechanicTypeController>();
         world.Main.mechnanic_type_controller = dispatcherNode;

@@ -16,6 +16,17 @@ public sealed class GameInitiate : Component
     protected override void Start()
     {
         Invoke(StartGame, ShopLoadDelay);
+        // No ease is named: the tweens use the default one.
+        loading_bar_fill?.TweenFill(0.2f, 0.5f).OnComplete(FillToMiddle);
+    }
+
+    private void FillToMiddle() => loading_bar_fill?.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
+
+    private void FillToEnd() => loading_bar_fill?.TweenFill(1f, 1.6f).OnComplete(BarFull);
+
+    private static void BarFull()
+    {
+        // The bar is full; the delayed call, not the bar, loads the shop.
     }
 
     /// <summary>Loads the shop (build index 1) in place of the loading scene.</summary>
