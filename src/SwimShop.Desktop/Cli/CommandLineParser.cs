@@ -27,11 +27,6 @@ public static class CommandLineParser
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench, with figures printed", HelpName = "N" };
 
-        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && double.IsFinite(s))) r.AddError("--seconds must be a positive number of seconds"); });
-        benchFrames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is { } n && n <= 0) r.AddError("--bench-frames must be a positive number of frames"); });
-        window.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { } w && !TryParseWindowSize(w, out _, out _)) r.AddError($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{w}')"); });
-        screenshot.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { } f && string.IsNullOrWhiteSpace(f)) r.AddError("--screenshot needs a file name"); });
-
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
             headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames,
@@ -39,9 +34,18 @@ public static class CommandLineParser
         root.SetAction(_ => 0);
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        var problems = result.Errors.Select(e => e.Message).ToList();
+        // Values are checked only once they parsed (System.CommandLine reports the ones that did not).
+        if (problems.Count == 0)
         {
-            foreach (var e in result.Errors) error.WriteLine($"swimshop: {e.Message}");
+            if (result.GetValue(seconds) is { } s && !(s > 0 && double.IsFinite(s))) problems.Add($"--seconds must be a positive number of seconds (got {s})");
+            if (result.GetValue(benchFrames) is { } n && n <= 0) problems.Add($"--bench-frames must be a positive number of frames (got {n})");
+            if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
+            if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
+        }
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) error.WriteLine($"swimshop: {p}");
             error.WriteLine("swimshop: see --help for the options");
             exitCode = BadOptionsExitCode;
             return null;
@@ -54,7 +58,7 @@ public static class CommandLineParser
         }
 
         int w = 540, h = 960;
-        if (result.GetValue(window) is { } ws) TryParseWindowSize(ws, out w, out h);
+        if (result.GetValue(window) is { } size) TryParseWindowSize(size, out w, out h);
         exitCode = 0;
         return new RunOptions
         {

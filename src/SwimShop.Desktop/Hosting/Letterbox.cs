@@ -22,8 +22,18 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     public static Letterbox Fit(int renderWidth, int renderHeight)
     {
         if (renderWidth <= 0 || renderHeight <= 0) return new Letterbox(0, 0, 0, 0);
-        float scale = MathF.Min(renderWidth / CanvasWidth, renderHeight / CanvasHeight);
-        float w = CanvasWidth * scale, h = CanvasHeight * scale;
+        // The canvas touches the framebuffer exactly on the axis that limits it.
+        float w, h;
+        if (renderWidth * CanvasHeight >= renderHeight * CanvasWidth)
+        {
+            h = renderHeight;
+            w = h * CanvasWidth / CanvasHeight;
+        }
+        else
+        {
+            w = renderWidth;
+            h = w * CanvasHeight / CanvasWidth;
+        }
         return new Letterbox((renderWidth - w) / 2f, (renderHeight - h) / 2f, w, h);
     }
 

@@ -1,0 +1,38 @@
+namespace SwimShop.Desktop.Tests;
+
+/// <summary>The real program's behaviour on the command line, without a window.</summary>
+public class ProgramTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void A_headless_run_logs_its_seed_and_first_scene_with_times()
+    {
+        var dir = Directory.CreateTempSubdirectory("swimshop-test-");
+        var r = ProgramRunner.Run($"--headless --seconds 0.5 --seed 7 --log --save-dir {dir.FullName}", NoDisplay);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("[0.000] Seed 7", lines[0]);
+        Assert.Contains("[0.000] Scene loaded: Loading", lines);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--headless --seconds -2", "--seconds")]
+    [InlineData("--headless --seconds 1 --scene nowhere", "nowhere")]
+    [InlineData("--headless --seconds 1 --screenshot shot.png", "display")]
+    public void Bad_runs_end_with_a_message_and_exit_2(string args, string mentioned)
+    {
+        var r = ProgramRunner.Run(args, NoDisplay);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(mentioned, r.Error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_and_exits_non_zero()
+    {
+        var r = ProgramRunner.Run("--seconds 1", NoDisplay);
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("no display", r.Error);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using SwimShop.Engine;
+
+namespace SwimShop.Desktop.Tests;
+
+/// <summary>Renders the program's test scene to PNG through the real program once, for the pixel checks below.</summary>
+public sealed class RenderTestShot
+{
+    private readonly Lazy<Screenshot> _window = new(() => Shoot(""));
+    private readonly Lazy<Screenshot> _headless = new(() => Shoot("--headless"));
+
+    /// <summary>A windowed run of one second.</summary>
+    public Screenshot Window => _window.Value;
+
+    /// <summary>A headless run of one second, drawn at the end in a hidden window.</summary>
+    public Screenshot Headless => _headless.Value;
+
+    private static Screenshot Shoot(string mode)
+    {
+        var dir = Directory.CreateTempSubdirectory("swimshop-render-");
+        var file = Path.Combine(dir.FullName, "shots", "render-test.png");
+        var r = ProgramRunner.Run($"{mode} --scene render-test --screenshot {file} --seconds 1 --no-pause --seed 1 --save-dir {dir.FullName}");
+        Assert.True(r.ExitCode == 0, $"the program failed ({r.ExitCode}): {r.Error}");
+        return new Screenshot(file);
+    }
+}
+
+public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
+{
+    /// <summary>Where a world point of the test scene lands in the 1080 x 1920 canvas (pixels, row 0 at the top).</summary>
+    private static (int X, int Y) Project(string nodeName, Vector3 offset = default)
+    {
+        var engine = new GameEngine();
+        engine.Scenes.Register(EngineFactory.RenderTestScene, RenderTestSceneBuilder.Build);
+        engine.Start(EngineFactory.RenderTestScene);
+        var cam = engine.Find("Camera")!;
+        var fov = cam.GetComponent<Engine.Camera>()!.FieldOfView;
+        var d = engine.Find(nodeName)!.Position + offset - cam.Position;
+        // Worked in the engine's own left-handed frame: +X of the camera is the right of the picture.
+        float x = Vector3.Dot(d, cam.Right), y = Vector3.Dot(d, cam.Up), z = Vector3.Dot(d, cam.Forward);
+        float t = MathF.Tan(fov * MathF.PI / 360f);
+        float nx = x / (z * t * (1080f / 1920f)), ny = y / (z * t);
+        return ((int)((nx + 1) / 2 * 1080), (int)((1 - ny) / 2 * 1920));
+    }
+
+    private static bool Orange(Raylib_cs.Color c) => c.R > 150 && c.R > c.G + 50 && c.G > c.B + 20;
+    private static bool Blue(Raylib_cs.Color c) => c.B > 140 && c.B > c.R + 80;
+
+    public static TheoryData<string, string> Objects => new()
+    {
+        { "Cube", "orange" },
+        { "Ball", "blue" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Objects))]
+    public void Meshes_show_lit_in_their_colours_where_the_camera_sees_them(string node, string colour)
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        Assert.Equal((1080, 1920), (img.Width, img.Height));
+        var (x, y) = Project(node);
+        Func<Raylib_cs.Color, bool> test = colour == "orange" ? Orange : Blue;
+        // Nearly all of a small patch around the projected centre has the colour…
+        Assert.True(img.Count(x - 20, y - 20, 40, 40, test) > 1500, $"{node} is not {colour} around ({x}, {y}): {img[x, y]}");
+        // …and the mirror image of that spot (X flipped) does not: +X is the right of the picture.
+        Assert.True(img.Count(1080 - x - 20, y - 20, 40, 40, test) < 100, $"{node} also shows mirrored at ({1080 - x}, {y})");
+    }
+
+    [SkippableFact]
+    public void The_cube_is_lit_not_flat()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        // The top face faces the sky and the key light: brighter than the side the camera sees.
+        var (x, yTop) = Project("Cube", new Vector3(0, 0.5f, 0));
+        var (_, ySide) = Project("Cube", new Vector3(0, -0.2f, 0));
+        var top = img[x, yTop + 6];
+        var side = img[x, ySide];
+        Assert.True(Orange(top) && Orange(side), $"top {top}, side {side}");
+        Assert.True(top.R + top.G > side.R + side.G + 20, $"top {top} is not brighter than side {side}");
+    }
+
+    [SkippableFact]
+    public void The_sky_is_the_camera_background()
+    {
+        DisplayRequired.Check();
+        var c = shot.Window[540, 100];
+        var expected = new Engine.Color(0.86f, 0.93f, 1f).ToBytes();
+        Assert.InRange(c.R, expected.R - 3, expected.R + 3);
+        Assert.InRange(c.G, expected.G - 3, expected.G + 3);
+        Assert.InRange(c.B, expected.B - 3, expected.B + 3);
+    }
+
+    [SkippableFact]
+    public void A_headless_run_draws_the_same_picture_at_the_end()
+    {
+        DisplayRequired.Check();
+        // The scene does not move, so the windowed and the headless runs end on the same picture.
+        var a = shot.Window;
+        var b = shot.Headless;
+        int differing = 0;
+        for (int y = 0; y < a.Height; y += 8)
+            for (int x = 0; x < a.Width; x += 8)
+            {
+                Raylib_cs.Color p = a[x, y], q = b[x, y];
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 12) differing++;
+            }
+        Assert.True(differing < 50, $"{differing} sampled pixels differ");
+    }
+}
