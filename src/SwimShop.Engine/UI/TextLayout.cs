@@ -99,7 +99,9 @@ public sealed class TextLayout
             int lineEnd, next;
             if (lastSpace > start)
             {
+                // The spaces around the break belong to neither line.
                 lineEnd = lastSpace;
+                while (lineEnd - 1 > start && plain[lineEnd - 1] == ' ') lineEnd--;
                 next = lastSpace;
                 while (next < end && plain[next] == ' ') next++;
             }
@@ -135,7 +137,7 @@ public sealed class TextLayout
             int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
             if (b <= a) continue;
             float runX = x + Measure(plain, ls, a);
-            _runs.Add(new TextRun(plain.Substring(a, b - a), index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+            _runs.Add(new TextRun(plain.Substring(a, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
         }
         _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
     }
