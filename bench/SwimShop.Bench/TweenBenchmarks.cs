@@ -1,0 +1,42 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using SwimShop.Engine;
+
+namespace SwimShop.Bench;
+
+/// <summary>One frame's step of 1,000 running tweens of mixed kinds (steady state: they run for days).</summary>
+[MemoryDiagnoser]
+public class TweenBenchmarks
+{
+    private GameEngine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _engine = new GameEngine(new EngineOptions { Seed = 1 });
+        _engine.Scenes.Register("Bench", (e, s) => { });
+        _engine.Start(0);
+        _engine.Tick(0);
+        const float Long = 1e6f;
+        for (int i = 0; i < 1000; i++)
+        {
+            var node = _engine.CreateNode("n" + i);
+            switch (i % 5)
+            {
+                case 0: node.TweenPosition(new Vector3(i, 1, 2), Long).SetEase(Ease.Linear); break;
+                case 1: node.TweenLocalPositionX(i, Long).SetEase(Ease.OutBack); break;
+                case 2: node.TweenRotation(new Vector3(0, 180, 0), Long); break;
+                case 3: node.TweenScale(2f, Long).SetEase(Ease.InQuint); break;
+                default: node.AddComponent<UiImage>().TweenAlpha(0f, Long).SetEase(Ease.InSine); break;
+            }
+        }
+        for (int i = 0; i < 3; i++) Frame(); // every tween has read its start value
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        _engine.Clock.Advance(1f / 60f);
+        _engine.Tweens.Step();
+    }
+}
