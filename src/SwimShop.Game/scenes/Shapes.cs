@@ -24,15 +24,20 @@ internal static class Shapes
         return (pa - ba * t).Length() - radius;
     }
 
-    /// <summary>A five-pointed star (approximated by the distance to its outline, good enough for small sprites).</summary>
-    public static float Star(Vector2 p, Vector2 centre, float outer, float inner)
+    /// <summary>A five-pointed star with a point up; <paramref name="innerRatio"/> sets how deep its notches go.</summary>
+    public static float Star(Vector2 p, Vector2 centre, float radius, float innerRatio = 0.5f)
     {
-        var d = p - centre;
-        float angle = MathF.Atan2(d.X, -d.Y);
-        float sector = MathF.Tau / 5f;
-        float a = MathF.Abs(((angle % sector) + sector) % sector - sector / 2f) / (sector / 2f); // 0 at a point, 1 between
-        float radius = inner + (outer - inner) * (1f - a);
-        return d.Length() - radius;
+        // Folds the plane into one wedge of the star, then measures to its edge (rows run down, so y is flipped).
+        var k1 = new Vector2(0.809016994f, -0.587785252f);
+        var k2 = new Vector2(-k1.X, k1.Y);
+        var q = new Vector2(MathF.Abs(p.X - centre.X), centre.Y - p.Y);
+        q -= 2f * MathF.Max(Vector2.Dot(k1, q), 0f) * k1;
+        q -= 2f * MathF.Max(Vector2.Dot(k2, q), 0f) * k2;
+        q.X = MathF.Abs(q.X);
+        q.Y -= radius;
+        var ba = innerRatio * new Vector2(-k1.Y, k1.X) - new Vector2(0, 1);
+        float h = Math.Clamp(Vector2.Dot(q, ba) / Vector2.Dot(ba, ba), 0f, radius);
+        return (q - ba * h).Length() * MathF.Sign(q.Y * ba.X - q.X * ba.Y);
     }
 
     /// <summary>A four-pointed sparkle with concave sides.</summary>

@@ -161,7 +161,7 @@ public static class SpriteCatalogue
             var p = new Vector2(x + 0.5f, y + 0.5f);
             float outer = Shapes.Circle(p, centre, 62);
             float inner = Shapes.Circle(p, centre, 50);
-            float star = Shapes.Star(p, centre, 30, 13);
+            float star = Shapes.Star(p, centre + new Vector2(0, 3), 32, 0.45f);
             var c = Color.Lerp(Palette.Gold, Palette.GoldDark, Shapes.Coverage(-inner));   // rim outside the face
             c = Color.Lerp(c, light, Shapes.Coverage(star));
             float shine = Shapes.Coverage(Shapes.Circle(p, centre + new Vector2(-20, -22), 12)) * 0.6f;

@@ -6,7 +6,7 @@ namespace SwimShop.Game;
 /// <summary>
 /// The eight swimsuit textures as tileable light patterns: white where the swimsuit shows its colour, a soft
 /// grey where the pattern darkens it. 0 plain, 1 stripes, 2 polka dots, 3 gingham, 4 diagonal stripes, 5 waves,
-/// 6 flowers, 7 leopard spots.
+/// 6 flowers, 7 stars.
 /// </summary>
 internal static class SwimsuitPatterns
 {
@@ -43,13 +43,11 @@ internal static class SwimsuitPatterns
                 float wave = v * 4f + MathF.Sin(u * MathF.Tau) * 0.25f;
                 return Band(Frac(wave), 0.3f, px * 6f);
             case 6: // five-petal flowers with a light heart
-                float petals = Math.Max(Flower(u, v, 0.25f, 0.3f, px), Flower(u, v, 0.75f, 0.8f, px));
-                float hearts = Math.Max(Dot(u, v, 0.25f, 0.3f, 0.04f, px), Dot(u, v, 0.75f, 0.8f, 0.04f, px));
+                float petals = Math.Max(Flower(u, v, 0.25f, 0.3f, px), Flower(u, v, 0.75f, 0.75f, px));
+                float hearts = Math.Max(Dot(u, v, 0.25f, 0.3f, 0.05f, px), Dot(u, v, 0.75f, 0.75f, 0.05f, px));
                 return petals * (1f - hearts);
-            case 7: // leopard: broken rings around light spots
-                float ring1 = Ring(u, v, 0.3f, 0.3f, 0.12f, 0.045f, px), ring2 = Ring(u, v, 0.78f, 0.72f, 0.1f, 0.04f, px);
-                float spot = Dot(u, v, 0.8f, 0.2f, 0.05f, px);
-                return Math.Max(Math.Max(ring1, ring2), spot);
+            case 7: // little stars on a staggered grid
+                return Math.Max(StarMark(u, v, 0.25f, 0.25f, px), StarMark(u, v, 0.75f, 0.75f, px));
             default: // 0 plain
                 return 0f;
         }
@@ -73,19 +71,14 @@ internal static class SwimsuitPatterns
     private static float Dot(float u, float v, float cu, float cv, float r, float px) =>
         Shapes.Coverage((WrappedDistance(u, v, cu, cv) - r) / px);
 
-    private static float Ring(float u, float v, float cu, float cv, float r, float width, float px)
-    {
-        float d = MathF.Abs(WrappedDistance(u, v, cu, cv) - r) - width;
-        float angle = MathF.Atan2(v - cv, u - cu);
-        float broken = MathF.Sin(angle * 3f) > -0.6f ? 1f : 0f; // gaps make the rings look like rosettes
-        return Shapes.Coverage(d / px) * broken;
-    }
+    private static float StarMark(float u, float v, float cu, float cv, float px) =>
+        Shapes.Coverage(Shapes.Star(new Vector2(u, v), new Vector2(cu, cv), 0.16f, 0.5f) / px);
 
     private static float Flower(float u, float v, float cu, float cv, float px)
     {
         float du = u - cu, dv = v - cv;
         float angle = MathF.Atan2(dv, du);
-        float r = 0.08f + 0.05f * MathF.Cos(angle * 5f);
+        float r = 0.14f + 0.06f * MathF.Cos(angle * 5f);
         return Shapes.Coverage((WrappedDistance(u, v, cu, cv) - r) / px);
     }
 }
