@@ -205,6 +205,20 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void States_added_after_the_controller_was_assigned_are_played()
+    {
+        var c = Customer();
+        var (w, a) = Figure(c);
+        w.Frames(2);
+        c.AddTrigger("CustomerCry");
+        var cry = c.AddState("Cry", new AnimationClip("cry", 1f)).AddBehaviour<Recorder>();
+        c.AddAnyStateTransition(cry).When("CustomerCry");
+        a.SetTrigger("CustomerCry");
+        w.Frames(2);
+        Assert.Equal("Cry", State(a));
+    }
+
+    [Fact]
     public void Unknown_parameters_warn_once_and_change_nothing()
     {
         var (w, a) = Figure(Customer());

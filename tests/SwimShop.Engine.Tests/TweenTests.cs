@@ -212,6 +212,22 @@ public class TweenTests
         Assert.Equal(0f, EulerAngles.DeltaAngle(to, node.LocalEulerAngles.Y), 2);
     }
 
+    [Theory]
+    // ease, the yaw read back halfway through a 1 s turn from 0 to 90
+    [InlineData(Ease.OutBack, 97.8928f)] // overshoots past the target the shortest way
+    [InlineData(Ease.InBack, 352.1072f)] // backs up behind the start first
+    [InlineData(Ease.OutQuad, 67.5f)]
+    public void Rotation_follows_overshooting_eases(Ease ease, float halfway)
+    {
+        var w = new TestWorld().Begin();
+        var node = w.Node("n");
+        node.TweenLocalRotation(new Vector3(0, 90, 0), 1f).SetEase(ease);
+        w.Frames(30);
+        Assert.Equal(halfway, node.LocalEulerAngles.Y, 1);
+        w.Frames(30);
+        Assert.Equal(90f, node.LocalEulerAngles.Y, 2);
+    }
+
     [Fact]
     public void World_rotation_tween_of_a_child_ends_at_the_world_angles()
     {

@@ -27,6 +27,7 @@ public sealed class Animator : Component
     private Pose? _pose;
     private readonly AnimatorClipInfo[] _clipInfo = new AnimatorClipInfo[1];
     private HashSet<string>? _warned;
+    private int _boundVersion;
 
     /// <summary>The set-up played; setting it resets the parameters and restarts from the default state.</summary>
     public AnimatorController? Controller
@@ -121,29 +122,42 @@ public sealed class Animator : Component
         _state = null;
         _normalized = 0;
         _fadeDuration = _fadeElapsed = 0;
-        if (_controller == null)
+        _values = Array.Empty<int>();
+        _behaviours = Array.Empty<StateBehaviour[]>();
+        if (_controller != null) Sync(_controller);
+    }
+
+    /// <summary>
+    /// Catches up with the controller: parameters, states and behaviours are only ever appended, so values and
+    /// behaviour instances already there are kept and the new ones start fresh.
+    /// </summary>
+    private void Sync(AnimatorController c)
+    {
+        c.Prepare();
+        _boundVersion = c.Version;
+        var ps = c.Parameters;
+        if (_values.Length != ps.Count)
         {
-            _values = Array.Empty<int>();
-            _behaviours = Array.Empty<StateBehaviour[]>();
-            return;
+            var values = new int[ps.Count];
+            for (int i = 0; i < ps.Count; i++) values[i] = i < _values.Length ? _values[i] : ps[i].DefaultValue;
+            _values = values;
         }
-        _controller.Prepare();
-        var ps = _controller.Parameters;
-        _values = new int[ps.Count];
-        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
-        var states = _controller.States;
-        _behaviours = new StateBehaviour[states.Count][];
+        var states = c.States;
+        if (_behaviours.Length != states.Count) Array.Resize(ref _behaviours, states.Count);
         for (int i = 0; i < states.Count; i++)
         {
             var f = states[i].BehaviourFactories;
+            var had = _behaviours[i] ?? Array.Empty<StateBehaviour>();
+            if (had.Length == f.Count) { _behaviours[i] = had; continue; }
             var arr = new StateBehaviour[f.Count];
-            for (int k = 0; k < f.Count; k++) arr[k] = f[k]();
+            for (int k = 0; k < f.Count; k++) arr[k] = k < had.Length ? had[k] : f[k]();
             _behaviours[i] = arr;
         }
     }
 
     private int IndexOf(string name, AnimatorParameterType type)
     {
+        if (_controller != null && _controller.Version != _boundVersion) Sync(_controller);
         var p = _controller?.FindParameter(name);
         if (p != null && p.Type == type) return p.Index;
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
@@ -157,6 +171,7 @@ public sealed class Animator : Component
     {
         var c = _controller;
         if (c == null) return;
+        if (c.Version != _boundVersion) Sync(c); // the set-up grew after it was assigned
         bool justEntered = false;
         if (!_entered)
         {

@@ -86,7 +86,14 @@ public sealed class AnimatorController
         return this;
     }
 
-    internal void MarkChanged() => _prepared = false;
+    /// <summary>Changes whenever a parameter, state, transition or behaviour is added; animators rebind on a change.</summary>
+    internal int Version { get; private set; }
+
+    internal void MarkChanged()
+    {
+        _prepared = false;
+        Version++;
+    }
 
     /// <summary>Resolves every condition's parameter; throws on a condition naming an unknown parameter.</summary>
     internal void Prepare()

@@ -107,9 +107,6 @@ public sealed class TweenRunner
         }
     }
 
-    /// <summary>Whether the runner is inside its step (tweens created now start next frame).</summary>
-    internal bool IsStepping => _stepping;
-
     private void Compact()
     {
         int w = 0;
