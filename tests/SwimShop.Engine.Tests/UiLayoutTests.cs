@@ -131,4 +131,61 @@ public class UiLayoutTests
         AssertNear(new(-200, -100), r.CanvasBounds.Min);
         Assert.Same(canvas, r.Canvas);
     }
+
+    [Theory]
+    // parent scale, parent Z rotation, child pivot: the child's pivot lands on the canvas point whatever lies above it
+    [InlineData(1f, 0f, 0.5f)]
+    [InlineData(2f, 0f, 0f)]
+    [InlineData(0.5f, 90f, 1f)]
+    [InlineData(1.5f, 217f, 0.3f)]
+    public void A_pivot_can_be_put_on_a_canvas_point(float scale, float roll, float pivot)
+    {
+        var (_, canvas) = Screen();
+        var parent = Rect(canvas.Node, "plane", new(100, -50), new(300, 200));
+        parent.Node.LocalScale = new Vector3(scale, scale, 1);
+        parent.Node.LocalEulerAngles = new Vector3(0, 0, roll);
+        var icon = Rect(parent.Node, "icon", new(13, 7), new(40, 40), anchor: new(0.2f, 0.9f), pivot: new(pivot, pivot));
+        icon.SetCanvasPosition(new Vector2(321, 1234));
+        AssertNear(new(321, 1234), icon.CanvasPivot, 1e-2f);
+    }
+
+    [Fact]
+    public void Steady_frames_of_layout_and_pointer_routing_allocate_nothing()
+    {
+        var (w, canvas) = Screen();
+        var view = Rect(canvas.Node, "view", Vector2.Zero, new(1000, 300));
+        view.Node.AddComponent<UiMask>();
+        var row = Rect(view.Node, "row", Vector2.Zero, new(10, 300), anchor: new(0, 0.5f), pivot: new(0, 0.5f));
+        var group = row.Node.AddComponent<HorizontalLayoutGroup>();
+        group.FitWidthToChildren = true;
+        group.Spacing = 20;
+        for (int i = 0; i < 12; i++)
+        {
+            var b = Rect(row.Node, $"b{i}", Vector2.Zero, new(200, 200));
+            b.Node.AddComponent<Button>();
+            b.Node.AddComponent<TextLabel>().Text = $"<color=#ff000000>item</color> {i}";
+        }
+        var scroll = view.Node.AddComponent<ScrollView>();
+        scroll.Content = row;
+        var feed = w.Engine.InputFeed;
+        var pointer = new Vector2(540, 960);
+        feed.PressPointer(pointer);
+
+        void Frame(int i)
+        {
+            pointer.X -= 7;
+            feed.MovePointer(pointer);
+            w.Engine.Input.Snapshot(feed);
+            w.Engine.Ui.ProcessInput();                        // drags the row: the layout runs again
+            view.Node.LocalScale = new Vector3(1, 1 + (i % 2) * 0.01f, 1);   // a transform change: the next read lays out again
+            foreach (var e in canvas.DrawList) _ = e.Label?.Layout;
+        }
+
+        for (int i = 0; i < 5; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 5; i < 65; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scroll.IsDragging);
+        Assert.Equal(-63 * 7f, row.AnchoredPosition.X, 3);    // 65 steps of 7: the press, one under the threshold, 63 drags
+    }
 }

@@ -73,6 +73,11 @@ public class UiPointerTests
         Release(w);
         Assert.Empty(journal);
         Assert.Null(w.Engine.Ui.Selected);
+        Press(w, A);
+        panel.Node.Destroy();
+        Release(w);                                          // destroyed during the press: no up, no click
+        Assert.Equal(new[] { "panel:down" }, journal);
+        Assert.Null(w.Engine.Ui.Selected);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public class UiRaycastTests
     [InlineData("overlay:raycastOff", "front,child,back")]          // passes through
     [InlineData("front:inactive", "overlay,child,back")]
     [InlineData("back:inactive", "overlay,front")]                  // the subtree goes with it
+    [InlineData("back:destroyed", "overlay,front")]                 // from the Destroy call on, not only at the frame's end
     [InlineData("front:disabled", "overlay,child,back")]            // a disabled image is not there
     [InlineData("front:moved", "overlay,child,back")]
     [InlineData("front:rotated", "overlay,child,back")]             // turned a quarter about its corner
@@ -50,6 +51,7 @@ public class UiRaycastTests
             {
                 case "raycastOff": image.RaycastTarget = false; break;
                 case "inactive": rect.Node.SetActive(false); break;
+                case "destroyed": rect.Node.Destroy(); break;
                 case "disabled": image.Enabled = false; break;
                 case "moved": rect.AnchoredPosition = new Vector2(300, 0); break;
                 case "rotated":

@@ -161,7 +161,11 @@ public sealed class SceneNode
     }
 
     /// <summary>Marks the node to be destroyed at the end of the frame, with its subtree.</summary>
-    public void Destroy() => Engine.Lifecycle.RequestDestroy(this);
+    public void Destroy()
+    {
+        Engine.Lifecycle.RequestDestroy(this);
+        Engine.Ui.Layout.MarkDirty();   // a node on its way out no longer draws or takes ray-casts
+    }
 
     // ---------------------------------------------------------------- components
 

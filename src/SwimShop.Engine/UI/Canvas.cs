@@ -48,12 +48,12 @@ public sealed class Canvas : Component
     /// Everything this canvas draws, in draw order (hierarchy order: parents before children, earlier siblings
     /// first); inactive nodes and disabled images and labels are left out. Brought up to date when read.
     /// </summary>
-    public IReadOnlyList<UiDrawEntry> DrawList
+    public UiList<UiDrawEntry> DrawList
     {
         get
         {
             Engine.Ui.Layout.Ensure();
-            return Entries;
+            return new UiList<UiDrawEntry>(Entries);
         }
     }
 

@@ -123,7 +123,7 @@ internal sealed class PointerRouter
     /// <summary>Calls every active, enabled handler of the kind on the node (none when it is gone).</summary>
     private void Send(SceneNode node, Kind kind)
     {
-        if (node.IsDestroyed) return;
+        if (node.IsDestroyPending) return;   // destroyed, or going at the end of this frame
         var components = node.Components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)

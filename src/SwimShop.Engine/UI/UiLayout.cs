@@ -21,10 +21,10 @@ public sealed class UiLayout
     internal UiLayout() { }
 
     /// <summary>Active root screen-space canvases in draw order (ascending sort order; ties: enabled earlier first).</summary>
-    public IReadOnlyList<Canvas> ScreenCanvases { get { Ensure(); return _screen; } }
+    public UiList<Canvas> ScreenCanvases { get { Ensure(); return new UiList<Canvas>(_screen); } }
 
     /// <summary>Active root world-space canvases, in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> WorldCanvases { get { Ensure(); return _world; } }
+    public UiList<Canvas> WorldCanvases { get { Ensure(); return new UiList<Canvas>(_world); } }
 
     /// <summary>How many layout passes have run (a pass runs only after a change).</summary>
     public long PassCount => _stamp;
@@ -99,7 +99,7 @@ public sealed class UiLayout
         var node = canvas.Node;
         var rect = node.GetComponent<UiRect>();
         RootFrame(canvas, rect, out var size, out var pivot, out var m);
-        if (rect != null) Store(rect, size, m, canvas);
+        if (rect != null) Store(rect, size, m, Matrix3x2.Identity, canvas);
         AddEntry(canvas, node, rect, false, default, 0);
         var clip = default(CanvasRect);
         bool clipped = false;
@@ -189,11 +189,12 @@ public sealed class UiLayout
         if (group != null && group.FitWidthToChildren) size.X = group.PreferredWidth(rect);
         var reference = Vector2.Lerp(aMin, aMax, rect.Pivot);
         m = ScaleRotation(rect.Node) * Matrix3x2.CreateTranslation(reference + rect.AnchoredPosition) * parentM;
-        Store(rect, size, m, canvas);
+        Store(rect, size, m, parentM, canvas);
     }
 
-    private void Store(UiRect rect, Vector2 size, Matrix3x2 m, Canvas? canvas)
+    private void Store(UiRect rect, Vector2 size, Matrix3x2 m, Matrix3x2 parentM, Canvas? canvas)
     {
+        rect.ComputedParentMatrix = parentM;
         rect.ComputedSize = size;
         rect.ComputedMatrix = m;
         rect.Invertible = Matrix3x2.Invert(m, out var inverse);
@@ -226,7 +227,7 @@ public sealed class UiLayout
         if (canvas != null)
         {
             RootFrame(canvas, rect, out var size, out _, out var rootM);
-            Store(rect, size, rootM, canvas);
+            Store(rect, size, rootM, Matrix3x2.Identity, canvas);
             return;
         }
         UiRect? parent = null;

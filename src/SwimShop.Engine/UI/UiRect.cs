@@ -22,6 +22,7 @@ public sealed class UiRect : Component
     internal Vector2 ComputedSize;
     internal Matrix3x2 ComputedMatrix = Matrix3x2.Identity;
     internal Matrix3x2 ComputedInverse = Matrix3x2.Identity;
+    internal Matrix3x2 ComputedParentMatrix = Matrix3x2.Identity;
     internal bool Invertible = true;
     internal Canvas? ComputedCanvas;
     internal long LayoutStamp = -1;
@@ -119,6 +120,16 @@ public sealed class UiRect : Component
         Refresh();
         local = Vector2.Transform(canvasPoint, ComputedInverse);
         return Invertible;
+    }
+
+    /// <summary>Moves the anchored position so that the pivot lands on a canvas point (a dragged icon under the finger).</summary>
+    public void SetCanvasPosition(Vector2 canvasPoint)
+    {
+        Refresh();
+        if (!Matrix3x2.Invert(ComputedParentMatrix, out var toParent)) return;
+        var target = Vector2.Transform(canvasPoint, toParent);
+        var current = Vector2.Transform(ComputedMatrix.Translation, toParent);
+        AnchoredPosition += target - current;
     }
 
     /// <summary>Whether a canvas point lies inside the (rotated, scaled) rectangle.</summary>

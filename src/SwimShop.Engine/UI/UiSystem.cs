@@ -37,8 +37,14 @@ public sealed class UiSystem
     /// <summary>The primary pointer as the UI routes it.</summary>
     public PointerEventData Pointer => _router.Data;
 
-    /// <summary>The element that took the last press (null after a press on nothing).</summary>
-    public SceneNode? Selected { get; set; }
+    private SceneNode? _selected;
+
+    /// <summary>The element that took the last press (null after a press on nothing, or once it is being destroyed).</summary>
+    public SceneNode? Selected
+    {
+        get => _selected is { IsDestroyPending: true } ? null : _selected;
+        set => _selected = value;
+    }
 
     /// <summary>Fills <paramref name="results"/> with every element under the canvas point, topmost first (no allocation).</summary>
     public void Raycast(Vector2 canvasPoint, List<UiRaycastHit> results)
