@@ -102,6 +102,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Fully_frozen_body_follows_its_tweens_until_set_loose()
+    {
+        // A camera held by constraints glides under a tween, then is knocked loose and falls.
+        var w = new TestWorld().Begin();
+        var rig = w.Node("rig").At(new Vector3(0, 0, 0), new Vector3(0, 30, 0), new Vector3(2, 2, 2));
+        var cam = w.Node("camera", rig).At(new Vector3(0.1f, 1.3f, -0.7f));
+        var rb = cam.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezeAll;
+        cam.TweenLocalPosition(new Vector3(0.3f, 1.6f, -0.2f), 0.5f);
+        w.Frames(60);
+        Assert.Equal(new Vector3(0.3f, 1.6f, -0.2f), cam.LocalPosition); // exactly: physics did not touch it
+        rb.Constraints = RigidbodyConstraints.None;
+        rb.UseGravity = true;
+        w.Frames(180);
+        Assert.Equal(0f, cam.Position.Y, 2); // a point body comes to rest on the ground
+    }
+
+    [Fact]
     public void Kinematic_and_inactive_bodies_do_not_move()
     {
         var (w, rb) = Body(new Vector3(0, 5, 0), Vector3.One, b => b.IsKinematic = true);

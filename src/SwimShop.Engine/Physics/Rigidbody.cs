@@ -89,6 +89,9 @@ public sealed class Rigidbody : Component
 
         Velocity = v;
         AngularVelocity = w / Deg;
+        // A body that did not move leaves its node alone, so a fully frozen body (a camera waiting to be knocked
+        // loose) can be moved by tweens without the physics writing its transform back every step.
+        if (v == Vector3.Zero && w == Vector3.Zero && depth == 0f) return;
         node.Rotation = q;
         node.Position = com - Vector3.Transform(Center * scale, q);
     }
