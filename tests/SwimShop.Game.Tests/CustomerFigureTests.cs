@@ -1,0 +1,63 @@
+using System.Numerics;
+using SwimShop.Engine;
+
+namespace SwimShop.Game.Tests;
+
+public class CustomerFigureTests
+{
+    private static readonly string[] Bones =
+    {
+        CustomerRig.Hips, CustomerRig.Spine, CustomerRig.Chest, CustomerRig.Neck, CustomerRig.Head,
+        CustomerRig.UpperArmL, CustomerRig.UpperArmR, CustomerRig.LowerArmL, CustomerRig.LowerArmR, CustomerRig.HandL, CustomerRig.HandR,
+        CustomerRig.UpperLegL, CustomerRig.UpperLegR, CustomerRig.LowerLegL, CustomerRig.LowerLegR, CustomerRig.FootL, CustomerRig.FootR,
+        CustomerRig.AttachOnePiece, CustomerRig.AttachTop, CustomerRig.AttachBottom,
+    };
+
+    [Fact]
+    public void Every_customer_waits_inactive_facing_the_player_with_a_full_rig_and_one_to_six_clothes()
+    {
+        var run = new ShopRun();
+        var roster = run.Roster;
+        var heights = new HashSet<float>();
+        foreach (var customer in roster.customer_list)
+        {
+            Assert.NotNull(customer);
+            Assert.False(customer!.ActiveSelf);
+            Assert.Equal(180f, customer.EulerAnglesWorld.Y, 3);
+            var controller = customer.GetComponent<CustomerControllerNew>()!;
+            var character = controller.customer!;
+            Assert.Same(customer, character.Parent);
+            foreach (var bone in Bones) Assert.NotNull(character.FindInSubtree(bone));
+
+            customer.SetActive(true);
+            Assert.InRange(controller.default_clothes_list.Count, 1, 6);
+            Assert.All(controller.default_clothes_list, piece => Assert.True(piece.IsDescendantOf(character)));
+            Assert.Equal(4, controller.lin_onepiece_list.Count);
+            Assert.Equal(4, controller.lin_top_list.Count);
+            Assert.Equal(4, controller.lin_bot_list.Count);
+            heights.Add(character.FindInSubtree(CustomerRig.Head)!.Position.Y);
+        }
+        Assert.Equal(9, heights.Count);
+    }
+
+    [Fact]
+    public void Hiding_and_showing_the_clothes_touches_exactly_the_pieces_that_are_set()
+    {
+        var run = new ShopRun();
+        var customer = run.Roster.customer_list[3]!; // three pieces: tee, shorts, cap
+        var controller = customer.GetComponent<CustomerControllerNew>()!;
+        customer.SetActive(true);
+        var hair = controller.customer!.FindInSubtree("Hair")!;
+
+        Assert.Equal(new[] { controller.default_cloth_piece_1, controller.default_cloth_piece_2, controller.default_cloth_piece_3 },
+            controller.default_clothes_list);
+        Assert.Null(controller.default_cloth_piece_4);
+
+        controller.HideDefaultClothes();
+        Assert.All(controller.default_clothes_list, piece => Assert.False(piece.ActiveSelf));
+        Assert.True(hair.ActiveInHierarchy);
+
+        controller.ShowDefaultClothes();
+        Assert.All(controller.default_clothes_list, piece => Assert.True(piece.ActiveInHierarchy));
+    }
+}
