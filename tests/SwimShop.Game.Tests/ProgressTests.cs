@@ -29,7 +29,10 @@ public sealed class ProgressTests
     {
         var world = new GameWorld(firstScene);
         AssertStore(world, Defaults);
-        Assert.Equal(Defaults.Length, world.Store.Keys.Count);
+        // The shop's customer roster seeds the eleventh key, "previous_customer_no", when it is created.
+        bool shop = firstScene == SwimShopGame.ShopSceneIndex;
+        Assert.Equal(Defaults.Length + (shop ? 1 : 0), world.Store.Keys.Count);
+        if (shop) Assert.Equal(PreviousCustomerNoDefault, world.Stored(PreviousCustomerNo));
         Assert.True(world.Store.SaveCount >= 1);
         Assert.Empty(world.Warnings);
         var bootstrap = world.Node("SaveGameData").GetComponent<SaveGameData>()!;

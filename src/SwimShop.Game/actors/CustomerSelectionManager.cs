@@ -9,8 +9,8 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class CustomerSelectionManager : Component
 {
-    public const string PreviousCustomerKey = "previous_customer_no";
-    public const string GameLevelKey = "game_level";
+    public const string PreviousCustomerKey = ProgressKeys.PreviousCustomerNo;
+    public const string GameLevelKey = ProgressKeys.GameLevel;
 
     public SceneNode? main_controller;
     public SceneNode? customer_canvas_controller;
@@ -48,7 +48,7 @@ public sealed class CustomerSelectionManager : Component
         }
         else
         {
-            store.SetInt(PreviousCustomerKey, -1);
+            store.SetInt(PreviousCustomerKey, ProgressKeys.PreviousCustomerNoDefault);
             previous_customer_no = store.GetInt(PreviousCustomerKey);
             store.Save();
         }

@@ -24,6 +24,7 @@ public static class CustomerFigures
         var customer = Empty(engine, null, "CUSTOMER_" + (rosterIndex + 1) + "_" + look.Name.ToUpperInvariant(),
             new Vector3(0, 0, ShopLayout.WalkwayZ), new Vector3(0, 180, 0));
         var character = Empty(engine, customer, CustomerRig.CharacterNode, Vector3.Zero);
+        character.AddComponent<Animator>().Controller = CustomerAnimations.Controller;
         float k = look.Height / 1.68f;
         var skin = Mat(look.Skin, "Skin");
         var bones = BuildBody(engine, character, k, look.Build, skin, look);

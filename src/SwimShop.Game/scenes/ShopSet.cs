@@ -1,3 +1,4 @@
+using System.Numerics;
 using SwimShop.Engine;
 
 namespace SwimShop.Game;
@@ -19,9 +20,8 @@ public static class ShopSet
         ShopProps.Build(engine);
         ShopMannequin.Build(engine);
 
-        main.door_controller = ShopFittings.BuildDoors(engine);
-        var (cabin, _, _) = ShopFittings.BuildCabin(engine);
-        main.changing_cabin_main = cabin;
+        main.door_controller = BuildDoors(engine);
+        main.changing_cabin_main = BuildCabin(engine);
 
         var roster = BuildRoster(engine, gameController);
         main.mechnanic_type_controller = BuildMechanicNode(engine, gameController, roster);
@@ -55,6 +55,40 @@ public static class ShopSet
         dispatcher.main_controller = gameController;
         dispatcher.customer_canvas_controller = gameController;
         dispatcher.customer_manager = roster;
+        // The dispatcher enables the mechanic of the level's type.
+        node.AddComponent<MechanicType1>().Enabled = false;
+        node.AddComponent<ShopEntranceTypeController>();
+        return node;
+    }
+
+    private static SceneNode BuildDoors(GameEngine engine)
+    {
+        var node = ShopFittings.BuildDoors(engine);
+        var doors = node.AddComponent<DoorsScript>();
+        doors.left_door = node.FindChild("Door_Left");
+        doors.right_door = node.FindChild("Door_Right");
+        foreach (var (leaf, side) in new[] { (doors.left_door!, -1f), (doors.right_door!, 1f) })
+        {
+            // Held in place until the doors are busted; the box stands just clear of the floor.
+            var body = leaf.AddComponent<Rigidbody>();
+            body.Mass = 20f;
+            body.Size = new Vector3(1f, 2.44f, 0.05f);
+            body.Center = new Vector3(0, 1.222f, 0);
+            body.UseGravity = false;
+            body.Constraints = RigidbodyConstraints.FreezeAll;
+            var push = leaf.AddComponent<ConstantForce>();
+            push.Force = DoorsScript.BustForce(side);
+            push.Enabled = false;
+        }
+        return node;
+    }
+
+    private static SceneNode BuildCabin(GameEngine engine)
+    {
+        var (node, left, right) = ShopFittings.BuildCabin(engine);
+        var cabin = node.AddComponent<ChangingCabin>();
+        cabin.left_curtain = left;
+        cabin.right_curtain = right;
         return node;
     }
 }

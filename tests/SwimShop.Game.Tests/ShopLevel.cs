@@ -1,0 +1,65 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game.Tests;
+
+/// <summary>The standard sale of a <see cref="ShopRun"/>, reached through the mechanic node.</summary>
+internal sealed class ShopLevel
+{
+    public ShopLevel(ShopRun run) => Run = run;
+
+    public ShopRun Run { get; }
+    public SceneNode MechanicNode => Run.Find(ShopSet.MechanicNode);
+    public MechanicTypeController Dispatcher => MechanicNode.GetComponent<MechanicTypeController>()!;
+    public MechanicType1 Sale => MechanicNode.GetComponent<MechanicType1>()!;
+    public ShopEntranceTypeController Routes => MechanicNode.GetComponent<ShopEntranceTypeController>()!;
+    public DoorsScript Doors => Run.Main.door_controller!.GetComponent<DoorsScript>()!;
+
+    /// <summary>Starts the standard sale the way the director does and runs until its customer is chosen.</summary>
+    public void StartThroughTheDispatcher()
+    {
+        Dispatcher.mechanic_type = 1;
+        Dispatcher.SetAndActivateCurrentLevelMechanics();
+        Run.RunUntil(() => Sale.mechanic_stage == 1, 1);
+    }
+
+    /// <summary>
+    /// Puts the sale at stage 1 with a chosen, active customer, as its start does, but without a route, so a
+    /// test can start the route it wants.
+    /// </summary>
+    public (SceneNode Customer, SceneNode Character) ArrangeStageOne()
+    {
+        Dispatcher.mechanic_type = 1;
+        var sale = Sale;
+        sale.Enabled = true;
+        sale.main_controller = Dispatcher.main_controller;
+        sale.customer_manager = Dispatcher.customer_manager;
+        sale.mechanic_stage = 1;
+        var roster = Run.Roster;
+        roster.SetCustomersForTheCurrentLevel(1);
+        var customer = roster.current_customer_1!;
+        customer.SetActive(true);
+        sale.mechanic_main_customer = customer;
+        sale.mechanic_main_customer_character = customer.GetComponent<CustomerControllerNew>()!.customer;
+        return (customer, sale.mechanic_main_customer_character!);
+    }
+
+    public static Animator AnimatorOf(SceneNode character) => character.GetComponent<Animator>()!;
+}
+
+/// <summary>Keeps every log line with the global time scale at the moment it was written.</summary>
+internal sealed class ScaleAtLogSink : ILogSink
+{
+    private readonly GameEngine _engine;
+
+    public ScaleAtLogSink(GameEngine engine)
+    {
+        _engine = engine;
+        engine.Log.AddSink(this);
+    }
+
+    public List<(string Message, double Time, float Scale)> Lines { get; } = new();
+
+    public void Write(in LogEntry entry) => Lines.Add((entry.Message, entry.Time, _engine.Clock.TimeScale));
+
+    public (string Message, double Time, float Scale) Line(string message) => Lines.Single(l => l.Message == message);
+}
