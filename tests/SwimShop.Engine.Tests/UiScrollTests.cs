@@ -74,5 +74,15 @@ public class UiScrollTests
         w.Frames(120);
         Assert.Equal(-2000f, content.AnchoredPosition.X, 3);
         Assert.Equal(0f, scroll.Velocity);
+
+        // Held still before the release: nothing to carry on with.
+        scroll.NormalizedPosition = 0.5f;
+        Press(w, new(500, 960));
+        Move(w, new(450, 960));
+        float held = content.AnchoredPosition.X;
+        w.Frames(3);
+        Release(w);
+        w.Frames(30);
+        Assert.Equal(held, content.AnchoredPosition.X);
     }
 }

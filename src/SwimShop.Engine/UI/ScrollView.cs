@@ -26,6 +26,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging { get; private set; }
 
+    private long _lastDragFrame = -1;
+
     private UiRect? View => Viewport ?? Node.GetComponent<UiRect>();
 
     public void OnBeginDrag(PointerEventData data)
@@ -41,12 +43,15 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         float moved = MoveBy(dx);
         float dt = Engine.Clock.UnscaledDeltaTime;
         if (dt > 0f) Velocity = moved / dt;
+        _lastDragFrame = Engine.Clock.FrameCount;
     }
 
     public void OnEndDrag(PointerEventData data) => IsDragging = false;
 
     protected internal override void Update()
     {
+        // A finger held still during a drag has no speed to carry on with.
+        if (IsDragging && _lastDragFrame != Engine.Clock.FrameCount) Velocity = 0f;
         if (IsDragging || !Inertia || Velocity == 0f || Content == null) return;
         float dt = Engine.Clock.UnscaledDeltaTime;
         if (dt <= 0f) return;
