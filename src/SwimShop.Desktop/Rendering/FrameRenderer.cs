@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SwimShop.Desktop.Ui;
 using SwimShop.Engine;
 
 namespace SwimShop.Desktop.Rendering;
@@ -16,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache _cache = new();
     private readonly SceneWalk _walk = new();
     private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private RenderTexture2D _target;
     private long _frames;
 
@@ -24,15 +26,22 @@ internal sealed class FrameRenderer : IDisposable
         _target = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer(_cache);
+        _ui = new UiRenderer(_cache, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
+
+    /// <summary>The engine's text metrics from the fonts the labels are drawn with; set on engine.Ui.</summary>
+    public ITextMeasurer TextMeasurer => _ui.Measurer;
 
     /// <summary>Renders the engine's current state into the canvas target.</summary>
     public void Render(GameEngine engine)
     {
         _cache.BeginFrame();
         _walk.Collect(engine);
+        // Labels lay out with the same metrics they are drawn with.
+        if (!ReferenceEquals(engine.Ui.TextMeasurer, _ui.Measurer)) engine.Ui.TextMeasurer = _ui.Measurer;
         Raylib.BeginTextureMode(_target);
-        _scene.Draw(_walk);
+        _scene.Draw(_walk, _ui, engine);
+        _ui.DrawScreen(engine);
         Raylib.EndTextureMode();
         // Resources the scene stopped using (after a scene load) are freed a few seconds later.
         if (++_frames % 600 == 0) _cache.Trim(600);
@@ -69,6 +78,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _scene.Dispose();
         _cache.Dispose();
         Raylib.UnloadRenderTexture(_target);

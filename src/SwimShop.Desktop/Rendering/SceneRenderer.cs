@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SwimShop.Desktop.Ui;
 using SwimShop.Engine;
 using EngineColor = SwimShop.Engine.Color;
 using EngineMaterial = SwimShop.Engine.Material;
@@ -8,7 +9,8 @@ namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D view of a frame: the camera's background, every mesh with its material slots through the lit
-/// shader (opaque first, then translucent far to near), and soft blob shadows under meshes that cast them.
+/// shader (opaque first, then translucent far to near), soft blob shadows under meshes that cast them, and the
+/// world-space canvases.
 /// Reads the scene only. Meshes and textures are uploaded on first sight and cached by reference.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -55,7 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool HasCamera { get; private set; }
 
     /// <summary>Clears to the camera's background and draws the meshes; call inside the render target.</summary>
-    public void Draw(SceneWalk walk)
+    public void Draw(SceneWalk walk, UiRenderer ui, GameEngine engine)
     {
         var camera = walk.Camera;
         HasCamera = camera != null;
@@ -89,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in _translucent) DrawRenderer(t.Renderer);
         Rlgl.EnableDepthMask();
 
+        ui.DrawWorld(engine);
         Raylib.EndMode3D();
     }
 

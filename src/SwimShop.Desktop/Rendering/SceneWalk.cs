@@ -4,20 +4,18 @@ namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, collected by walking the active scene and the kept-alive nodes: the first enabled
-/// camera, every enabled mesh renderer with a mesh, and every enabled canvas, all on active nodes only.
+/// camera and every enabled mesh renderer with a mesh, on active nodes only (canvases come from the UI layout).
 /// The lists are reused from frame to frame.
 /// </summary>
 internal sealed class SceneWalk
 {
     public Camera? Camera { get; private set; }
     public List<MeshRenderer> Renderers { get; } = new();
-    public List<Canvas> Canvases { get; } = new();
 
     public void Collect(GameEngine engine)
     {
         Camera = null;
         Renderers.Clear();
-        Canvases.Clear();
         if (engine.Scenes.Active is { } active) CollectRoots(active);
         CollectRoots(engine.Scenes.KeepAlive);
     }
@@ -40,7 +38,6 @@ internal sealed class SceneWalk
             {
                 case MeshRenderer r when r.Mesh != null: Renderers.Add(r); break;
                 case Camera cam when Camera == null: Camera = cam; break;
-                case Canvas canvas: Canvases.Add(canvas); break;
             }
         }
         for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
