@@ -28,12 +28,26 @@ public sealed class RenderTestShot
 
 public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
 {
-    /// <summary>Where a world point of the test scene lands in the 1080 x 1920 canvas (pixels, row 0 at the top).</summary>
-    private static (int X, int Y) Project(string nodeName, Vector3 offset = default)
+    private static readonly Lazy<GameEngine> Scene = new(() =>
     {
         var engine = new GameEngine();
         engine.Scenes.Register(EngineFactory.RenderTestScene, RenderTestSceneBuilder.Build);
         engine.Start(EngineFactory.RenderTestScene);
+        engine.Tick(0);
+        return engine;
+    });
+
+    /// <summary>A UI element's rectangle in screenshot pixels (x, top row, width, height).</summary>
+    private static (int X, int Y, int W, int H) Bounds(string nodeName)
+    {
+        var b = Scene.Value.Find(nodeName)!.GetComponent<UiRect>()!.CanvasBounds;
+        return ((int)b.Min.X, (int)(1920 - b.Max.Y), (int)b.Width, (int)b.Height);
+    }
+
+    /// <summary>Where a world point of the test scene lands in the 1080 x 1920 canvas (pixels, row 0 at the top).</summary>
+    private static (int X, int Y) Project(string nodeName, Vector3 offset = default)
+    {
+        var engine = Scene.Value;
         var cam = engine.Find("Camera")!;
         var fov = cam.GetComponent<Engine.Camera>()!.FieldOfView;
         var d = engine.Find(nodeName)!.Position + offset - cam.Position;
@@ -46,6 +60,9 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
 
     private static bool Orange(Raylib_cs.Color c) => c.R > 150 && c.R > c.G + 50 && c.G > c.B + 20;
     private static bool Blue(Raylib_cs.Color c) => c.B > 140 && c.B > c.R + 80;
+    private static bool Ink(Raylib_cs.Color c) => c.R < 120 && c.G < 90 && c.B < 140 && c.B > c.G;
+    private static bool Pink(Raylib_cs.Color c) => c.R > 170 && c.G < 130 && c.B > 80 && c.R > c.B;
+    private static bool Green(Raylib_cs.Color c) => c.G > 150 && c.G > c.R + 60 && c.G > c.B + 20;
 
     public static TheoryData<string, string> Objects => new()
     {
@@ -108,5 +125,69 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
                 if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 12) differing++;
             }
         Assert.True(differing < 50, $"{differing} sampled pixels differ");
+    }
+
+    [SkippableFact]
+    public void Labels_draw_inside_their_rectangles_in_their_colours()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        var (x, y, w, h) = Bounds("Label");
+        int ink = img.Count(x, y, w, h, Ink), pink = img.Count(x, y, w, h, Pink);
+        Assert.True(ink > 2000, $"only {ink} ink pixels in the label's rectangle");
+        Assert.True(pink > 500, $"only {pink} pink pixels for the coloured word");
+        // Nothing of the text spills out of the panel.
+        var (px, py, pw, ph) = Bounds("Panel");
+        Assert.Equal(0, img.Count(px, py - 40, pw, 40, Ink) + img.Count(px, py + ph, pw, 40, Ink));
+    }
+
+    [SkippableFact]
+    public void A_hidden_word_keeps_its_place_in_the_line()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        var hidden = Bounds("HiddenWordLabel");
+        var shown = Bounds("Label");
+        Assert.Equal(hidden.X, shown.X);
+        Assert.Equal(0, img.Count(hidden.X, hidden.Y, hidden.W, hidden.H, Pink));
+        // Column by column: the hidden label's ink is where the full sentence has ink (same layout), and the
+        // full sentence has ink in columns the hidden label leaves empty (the word).
+        int matching = 0, hiddenOnly = 0, wordOnly = 0;
+        for (int col = hidden.X; col < hidden.X + hidden.W; col++)
+        {
+            bool a = img.Count(col, hidden.Y, 1, hidden.H, Ink) > 0;
+            bool b = img.Count(col, shown.Y, 1, shown.H, c => Ink(c) || Pink(c)) > 0;
+            if (a && b) matching++;
+            else if (a) hiddenOnly++;
+            else if (b) wordOnly++;
+        }
+        Assert.True(matching > 200, $"{matching} columns match");
+        Assert.True(hiddenOnly <= 4, $"{hiddenOnly} columns have ink only in the hidden label");
+        Assert.True(wordOnly > 60, $"the hidden word covers only {wordOnly} columns");
+    }
+
+    [SkippableFact]
+    public void A_world_space_label_rides_above_its_node()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        var (x, y) = Project("Bubble");
+        int ink = img.Count(x - 150, y - 60, 300, 120, Ink);
+        int white = img.Count(x - 150, y - 60, 300, 120, c => c.R > 245 && c.G > 245 && c.B > 245);
+        Assert.True(ink > 800, $"only {ink} ink pixels around the bubble at ({x}, {y})");
+        Assert.True(white > 5000, $"only {white} white bubble pixels around ({x}, {y})");
+    }
+
+    [SkippableTheory]
+    [InlineData(90f, true)]    // clockwise from the top: the right is filled
+    [InlineData(180f, true)]
+    [InlineData(300f, false)]  // past 70 % of the turn: empty
+    public void A_radial_fill_covers_its_share_clockwise_from_the_top(float degrees, bool filled)
+    {
+        DisplayRequired.Check();
+        var (x, y, w, h) = Bounds("Pie");
+        float a = degrees * MathF.PI / 180f;
+        int px = x + w / 2 + (int)(MathF.Sin(a) * w * 0.3f), py = y + h / 2 - (int)(MathF.Cos(a) * h * 0.3f);
+        Assert.Equal(filled, Green(shot.Window[px, py]));
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
 /// <summary>
-/// The program's render test scene: a camera at the origin's south looking north (+Z), a tinted cube left of
-/// centre, a ball right of centre (a node at +X must show on the right), a floor, a panel with a label at the
-/// bottom of the canvas and a world-space label above the cube. The desktop tests check its pixels.
+/// The program's render test scene: a camera south of the origin looking north (+Z), a tinted cube left of
+/// centre, a ball right of centre (a node at +X must show on the right), a floor; on the canvas a panel with two
+/// labels holding the same sentence (in the upper one a word is hidden by an alpha-0 colour), a radial and a
+/// horizontal fill; and a world-space speech bubble riding above the cube. The desktop tests check its pixels.
 /// </summary>
 public static class RenderTestSceneBuilder
 {
@@ -36,6 +38,81 @@ public static class RenderTestSceneBuilder
         var ball = engine.CreateNode("Ball").At(new Vector3(0.9f, 0.45f, 0));
         var ballRenderer = ball.AddComponent<MeshRenderer>().With(Mesh.Sphere(0.45f), new Material("Ball") { Color = BallColor });
         ballRenderer.CastShadow = true;
+
+        BuildCanvas(engine);
+        BuildBubble(engine);
+    }
+
+    /// <summary>Text colour of the labels: a deep plum.</summary>
+    public static readonly Color Ink = new(0.2f, 0.1f, 0.3f);
+
+    /// <summary>The sentence both panel labels hold; the upper one hides <see cref="HiddenWord"/>.</summary>
+    public const string Sentence = "Pick the pink one";
+
+    public const string HiddenWord = "pink";
+
+    private static void BuildCanvas(GameEngine engine)
+    {
+        var canvasNode = engine.CreateNode("Canvas");
+        canvasNode.AddComponent<Canvas>();
+
+        var panel = engine.CreateNode("Panel", canvasNode);
+        panel.AddComponent<UiRect>().Set(new Vector2(0, 200), new Vector2(920, 300), anchor: new Vector2(0.5f, 0), pivot: new Vector2(0.5f, 0));
+        var image = panel.AddComponent<UiImage>();
+        image.Sprite = SpriteCatalogue.RoundedPanel(40);
+        image.Color = new Color(1f, 0.97f, 0.93f);
+
+        AddLabel(engine, panel, "HiddenWordLabel", Sentence.Replace(HiddenWord, $"<color=#00000000>{HiddenWord}</color>"), new Vector2(0, 70));
+        AddLabel(engine, panel, "Label", Sentence.Replace(HiddenWord, $"<color=#E0407BFF>{HiddenWord}</color>"), new Vector2(0, -70));
+
+        var pie = engine.CreateNode("Pie", canvasNode);
+        pie.AddComponent<UiRect>().Set(new Vector2(-340, 760), new Vector2(160, 160));
+        var pieImage = pie.AddComponent<UiImage>();
+        pieImage.Sprite = SpriteCatalogue.Circle;
+        pieImage.Color = new Color(0.3f, 0.75f, 0.55f);
+        pieImage.FillMethod = FillMethod.Radial360;
+        pieImage.FillAmount = 0.7f;
+
+        var bar = engine.CreateNode("Bar", canvasNode);
+        bar.AddComponent<UiRect>().Set(new Vector2(120, 760), new Vector2(560, 60));
+        var barImage = bar.AddComponent<UiImage>();
+        barImage.Sprite = SpriteCatalogue.RoundedPanel(30);
+        barImage.Color = new Color(1f, 0.75f, 0.2f);
+        barImage.FillMethod = FillMethod.Horizontal;
+        barImage.FillAmount = 0.6f;
+    }
+
+    private static void AddLabel(GameEngine engine, SceneNode parent, string name, string text, Vector2 position)
+    {
+        var node = engine.CreateNode(name, parent);
+        node.AddComponent<UiRect>().Set(position, new Vector2(860, 110));
+        var label = node.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = 72;
+        label.Bold = true;
+        label.Color = Ink;
+    }
+
+    /// <summary>A speech bubble on a world-space canvas above the cube.</summary>
+    private static void BuildBubble(GameEngine engine)
+    {
+        var node = engine.CreateNode("Bubble").At(new Vector3(-0.9f, 1.55f, 0));
+        var canvas = node.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldUnitsPerPixel = 0.0025f;
+        node.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(360, 150));
+        var back = engine.CreateNode("BubbleBack", node);
+        back.AddComponent<UiRect>().Stretch();
+        var image = back.AddComponent<UiImage>();
+        image.Sprite = SpriteCatalogue.RoundedPanel(40);
+        image.Color = Color.White;
+        var text = engine.CreateNode("BubbleLabel", node);
+        text.AddComponent<UiRect>().Stretch();
+        var label = text.AddComponent<TextLabel>();
+        label.Text = "Hello!";
+        label.FontSize = 80;
+        label.Bold = true;
+        label.Color = Ink;
     }
 
     private static MeshRenderer With(this MeshRenderer r, Mesh mesh, Material material)

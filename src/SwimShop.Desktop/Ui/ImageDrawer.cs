@@ -30,20 +30,17 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture)
             FitAspect(sprite.NativeSize.X / sprite.NativeSize.Y, ref x0, ref y0, ref x1, ref y1);
 
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        float clipX = x1, clipY = y1;
         switch (image.FillMethod)
         {
-            case FillMethod.Horizontal:
-                UiQuads.Quad(texture, m, x0, y0, x0 + (x1 - x0) * fill, y1, 0, 1, fill, 0, c);
-                return;
-            case FillMethod.Vertical:
-                UiQuads.Quad(texture, m, x0, y0, x1, y0 + (y1 - y0) * fill, 0, 1, 1, 1 - fill, c);
-                return;
+            case FillMethod.Horizontal: clipX = x0 + (x1 - x0) * fill; break;
+            case FillMethod.Vertical: clipY = y0 + (y1 - y0) * fill; break;
             case FillMethod.Radial360 when fill < 1f:
                 Radial(texture, m, x0, y0, x1, y1, fill, c);
                 return;
         }
-        if (sprite is { IsSliced: true }) Sliced(texture, m, sprite, x0, y0, x1, y1, c);
-        else UiQuads.Quad(texture, m, x0, y0, x1, y1, 0, 1, 1, 0, c);
+        if (sprite is { IsSliced: true }) Sliced(texture, m, sprite, x0, y0, x1, y1, clipX, clipY, c);
+        else UiQuads.ClippedQuad(texture, m, x0, y0, x1, y1, 0, 1, 1, 0, clipX, clipY, c);
     }
 
     private static void FitAspect(float aspect, ref float x0, ref float y0, ref float x1, ref float y1)
@@ -64,8 +61,9 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture)
         }
     }
 
-    /// <summary>Nine pieces: fixed corners, edges stretched along one axis, the centre along both.</summary>
-    private static void Sliced(uint texture, in Matrix3x2 m, Sprite sprite, float x0, float y0, float x1, float y1, RColor c)
+    /// <summary>Nine pieces: fixed corners, edges stretched along one axis, the centre along both; cut at a fill's edge.</summary>
+    private static void Sliced(uint texture, in Matrix3x2 m, Sprite sprite, float x0, float y0, float x1, float y1,
+        float clipX, float clipY, RColor c)
     {
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var b = sprite.Border; // left, bottom, right, top in texture pixels
@@ -82,7 +80,7 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture)
         Span<float> vs = [1, 1 - b.Y / th, b.W / th, 0];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
-                UiQuads.Quad(texture, m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], c);
+                UiQuads.ClippedQuad(texture, m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], clipX, clipY, c);
     }
 
     /// <summary>A pie filled clockwise from the top, its edge on the rectangle's border.</summary>

@@ -15,8 +15,9 @@ internal static class UiQuads
     {
         if (x1 <= x0 || y1 <= y0) return;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        // The texture is set after Begin: a change of draw mode resets it to the default one.
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // v0 is the texture row at the bottom edge (y0), v1 the one at the top edge (y1).
         Vertex(m, x0, y1, u0, v1);
@@ -26,12 +27,32 @@ internal static class UiQuads
         Rlgl.End();
     }
 
+    /// <summary>
+    /// The part of a quad left of <paramref name="clipX"/> and below <paramref name="clipY"/> (local units), its
+    /// texture cut to match: how a fill drawn over a 9-sliced sprite keeps the corners of its filled end.
+    /// </summary>
+    public static void ClippedQuad(uint texture, in Matrix3x2 m, float x0, float y0, float x1, float y1,
+        float u0, float v0, float u1, float v1, float clipX, float clipY, Color c)
+    {
+        if (x1 > clipX && x1 > x0)
+        {
+            u1 = u0 + (u1 - u0) * (Math.Max(clipX, x0) - x0) / (x1 - x0);
+            x1 = Math.Max(clipX, x0);
+        }
+        if (y1 > clipY && y1 > y0)
+        {
+            v1 = v0 + (v1 - v0) * (Math.Max(clipY, y0) - y0) / (y1 - y0);
+            y1 = Math.Max(clipY, y0);
+        }
+        Quad(texture, m, x0, y0, x1, y1, u0, v0, u1, v1, c);
+    }
+
     /// <summary>One triangle of local units with texture coordinates (fills of radial images).</summary>
     public static void Triangle(uint texture, in Matrix3x2 m, Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, Color color)
     {
         Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(m, a.X, a.Y, ta.X, ta.Y);
         Vertex(m, b.X, b.Y, tb.X, tb.Y);
