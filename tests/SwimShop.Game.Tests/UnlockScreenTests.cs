@@ -116,12 +116,16 @@ public sealed class UnlockScreenTests
         Assert.True(world.Node("popup_color_1").ActiveSelf);
 
         world.RunUntil(boughtAt + 2.3);
-        world.Tap(ColorButton);   // refused: the pop-up is still up
+        Assert.False(world.Unlock.unlockable_color_1!.ActiveSelf);
+        world.Tap(ColorButton);   // refused: the pop-up is still going
         world.Tap(TextureButton); // refused as well: one lock for both offers
+        world.Unlock.UnlockNextColor();
         Assert.Equal((5, 4, 1900), (world.Stored(RequestColorHighestUnlocked), world.Stored(RequestTextureHighestUnlocked), world.Stored(CoinsTotal)));
 
         world.RunUntil(boughtAt + 2.5);
         Assert.False(world.Unlock.buttons_locked);
+        Assert.True(world.Unlock.unlockable_color_1!.ActiveSelf); // the row takes in the new colour
+        Assert.False(world.Unlock.unlockable_color_2!.ActiveSelf);
         Assert.False(world.Node("popup_color_1").ActiveSelf);
         Assert.Equal(UnlockController.PopupHiddenY, rect.AnchoredPosition.Y, 3);
         world.Tap(TextureButton);

@@ -191,6 +191,10 @@ public sealed class UnlockController : Component
     {
         temp_unlocked_popup_object?.SetActive(false);
         buttons_locked = false;
+        // The rows on this screen take in what was just bought. Only items are shown here: the offers and the
+        // placeholders change at the next full refresh, as they always do.
+        ActivateFirst(unlockable_colors_list, Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked) - ProgressKeys.FirstUnlockCount);
+        ActivateFirst(unlockable_textures_list, Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked) - ProgressKeys.FirstUnlockCount);
     }
 
     /// <summary>Hides the screen, fades the prompt and starts the level when the fade ends.</summary>
