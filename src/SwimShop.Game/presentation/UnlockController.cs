@@ -45,8 +45,14 @@ public sealed class UnlockController : Component
     public SceneNode? popup_texture_1, popup_texture_2, popup_texture_3, popup_texture_4;
     public SceneNode? temp_unlocked_popup_object;
 
-    /// <summary>Shown with the screen and hidden by tap to play: the rows of unlocked items and the reset control.</summary>
-    public SceneNode? unlocked_items_panel, reset_progress_control;
+    /// <summary>
+    /// Shown with the screen and hidden by tap to play: the backdrop, title, level and rows of unlocked items, and
+    /// the reset control.
+    /// </summary>
+    public SceneNode? unlock_screen_panel, reset_progress_control;
+
+    /// <summary>Shows the level on the screen ("LEVEL 31" on level 1 of the second loop).</summary>
+    public TextLabel? level_text;
 
     private MainController? _main;
 
@@ -69,7 +75,8 @@ public sealed class UnlockController : Component
             unlock_color_button?.SetActive(true);
             unlock_texture_button?.SetActive(true);
             coin_counter_parent?.SetActive(true);
-            unlocked_items_panel?.SetActive(true);
+            unlock_screen_panel?.SetActive(true);
+            if (level_text != null) level_text.Text = "LEVEL " + ProgressKeys.MissionNumber(game_level, store.GetInt(ProgressKeys.LoopNo));
             reset_progress_control?.SetActive(true);
             taptoplay_button?.GetComponent<Button>()?.AddListener(TapToPlay);
             unlock_color_button?.GetComponent<Button>()?.AddListener(UnlockNextColor);
@@ -203,7 +210,7 @@ public sealed class UnlockController : Component
         coin_counter_parent?.SetActive(false);
         unlock_color_button?.SetActive(false);
         unlock_texture_button?.SetActive(false);
-        unlocked_items_panel?.SetActive(false);
+        unlock_screen_panel?.SetActive(false);
         reset_progress_control?.SetActive(false);
         if (taptoplay_button == null) { ActivateUnlockedButtons(); _main?.SetCurrentLevelMechanics(); return; }
         var button = taptoplay_button.GetComponent<Button>();

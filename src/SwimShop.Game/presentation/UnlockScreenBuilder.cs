@@ -16,8 +16,8 @@ public static class UnlockScreenBuilder
 
     // Where things sit on the 1080 x 1920 canvas (offsets from the canvas centre unless noted).
     public static readonly Vector2 OfferSize = new(450, 560);
-    public static readonly Vector2 ColorOfferPosition = new(-240, 330);
-    public static readonly Vector2 TextureOfferPosition = new(240, 330);
+    public static readonly Vector2 ColorOfferPosition = new(-240, 270);
+    public static readonly Vector2 TextureOfferPosition = new(240, 270);
     public static readonly Vector2 TapToPlayPosition = new(0, 250);        // from the bottom edge
     public static readonly Vector2 TapToPlaySize = new(660, 180);
     public static readonly Vector2 ResetPosition = new(40, 40);           // bottom-left corner
@@ -32,17 +32,32 @@ public static class UnlockScreenBuilder
         canvas.SortOrder = CanvasSortOrder;
         canvasNode.AddComponent<UiRect>().Stretch();
 
+        ScreenPanel(engine, canvasNode, unlock);
         CoinCounter(engine, canvasNode, unlock);
         unlock.unlock_color_button = ColorOffer(engine, canvasNode);
         unlock.unlock_texture_button = TextureOffer(engine, canvasNode);
-        UnlockedItems(engine, canvasNode, unlock);
         unlock.taptoplay_button = TapToPlay(engine, canvasNode);
         unlock.reset_progress_control = ResetControl(engine, canvasNode);
         Popup(engine, canvasNode, unlock);
 
         foreach (var node in new[] { unlock.coin_counter_parent, unlock.unlock_color_button, unlock.unlock_texture_button,
-                     unlock.unlocked_items_panel, unlock.taptoplay_button, unlock.reset_progress_control, unlock.unlock_popoup_parent })
+                     unlock.unlock_screen_panel, unlock.taptoplay_button, unlock.reset_progress_control, unlock.unlock_popoup_parent })
             node!.SetActive(false);
+    }
+
+    private static void ScreenPanel(GameEngine engine, SceneNode canvas, UnlockController unlock)
+    {
+        var panel = UiKit.Rect(engine, canvas, "UNLOCK_SCREEN", Vector2.Zero, Vector2.Zero);
+        panel.Stretch();
+        var backdrop = UiKit.Image(engine, panel.Node, "backdrop", Vector2.Zero, Vector2.Zero, SpriteCatalogue.SeaGradient, Color.White.WithAlpha(0.7f));
+        backdrop.Node.GetComponent<UiRect>()!.Stretch();
+        var badge = UiKit.Panel(engine, panel.Node, "LEVEL_BADGE", new Vector2(40, -50), new Vector2(300, 120), Palette.Ink.WithAlpha(0.85f),
+            radius: 52, anchor: new Vector2(0, 1), pivot: new Vector2(0, 1));
+        unlock.level_text = UiKit.Label(engine, badge.Node, "LEVEL_TEXT", "LEVEL", Vector2.Zero, new Vector2(300, 110), 56, Palette.Paper, bold: true);
+        UiKit.Label(engine, panel.Node, "title", "SWIM SHOP", new Vector2(0, 700), new Vector2(1000, 130), 110, Palette.Paper, bold: true);
+        UiKit.Label(engine, panel.Node, "subtitle", "New styles for your customers", new Vector2(0, 605), new Vector2(1000, 70), 46, Palette.Sand);
+        UnlockedItems(engine, panel.Node, unlock);
+        unlock.unlock_screen_panel = panel.Node;
     }
 
     private static void CoinCounter(GameEngine engine, SceneNode canvas, UnlockController unlock)
@@ -51,8 +66,8 @@ public static class UnlockScreenBuilder
             radius: 52, anchor: new Vector2(1, 1), pivot: new Vector2(1, 1));
         UiKit.Image(engine, pill.Node, "coin", new Vector2(80, 0), new Vector2(96, 96), SpriteCatalogue.Coin, Color.White,
             anchor: new Vector2(0, 0.5f));
-        unlock.coin_counter_text = UiKit.Label(engine, pill.Node, "COIN_COUNTER_TEXT", "0", new Vector2(-50, 0), new Vector2(200, 100),
-            60, Palette.Gold, bold: true, TextAlignment.Right, anchor: new Vector2(1, 0.5f), pivot: new Vector2(1, 0.5f));
+        unlock.coin_counter_text = UiKit.Label(engine, pill.Node, "COIN_COUNTER_TEXT", "0", new Vector2(135, 0), new Vector2(210, 100),
+            60, Palette.Gold, bold: true, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
         unlock.coin_counter_parent = pill.Node;
     }
 
@@ -75,9 +90,9 @@ public static class UnlockScreenBuilder
         {
             int code = ProgressKeys.FirstUnlockCount + k;
             var face = Face(engine, node, $"color_unlock_parent_{k + 1}");
-            UiKit.Image(engine, face, "ring", new Vector2(0, 40), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
-            UiKit.Image(engine, face, "swatch", new Vector2(0, 40), new Vector2(210, 210), SpriteCatalogue.Circle, Palette.Swimsuit(code));
-            UiKit.Label(engine, face, "name", Palette.SwimsuitName(code), new Vector2(0, -120), new Vector2(400, 70), 52, Palette.Ink, bold: true);
+            UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
+            UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), SpriteCatalogue.Circle, Palette.Swimsuit(code));
+            UiKit.Label(engine, face, "name", Palette.SwimsuitName(code), new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
             PriceTag(engine, face, UnlockController.Price(code));
             faces[k] = face;
         }
@@ -97,9 +112,9 @@ public static class UnlockScreenBuilder
         {
             int code = ProgressKeys.FirstUnlockCount + k;
             var face = Face(engine, node, $"texture_unlock_parent_{k + 1}");
-            UiKit.Image(engine, face, "ring", new Vector2(0, 40), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
-            UiKit.Image(engine, face, "swatch", new Vector2(0, 40), new Vector2(210, 210), SpriteCatalogue.PatternSwatch(code), PatternTint);
-            UiKit.Label(engine, face, "name", $"STYLE {code + 1}", new Vector2(0, -120), new Vector2(400, 70), 52, Palette.Ink, bold: true);
+            UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
+            UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), SpriteCatalogue.PatternSwatch(code), PatternTint);
+            UiKit.Label(engine, face, "name", $"STYLE {code + 1}", new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
             PriceTag(engine, face, UnlockController.Price(code));
             faces[k] = face;
         }
@@ -122,22 +137,22 @@ public static class UnlockScreenBuilder
 
     private static void PriceTag(GameEngine engine, SceneNode face, int price)
     {
-        UiKit.Panel(engine, face, "price_tag", new Vector2(0, -205), new Vector2(300, 100), Palette.Mint, radius: 44);
-        UiKit.CoinAmount(engine, face, "price", price.ToString(), new Vector2(0, -205), 54, Palette.Paper);
+        UiKit.Panel(engine, face, "price_tag", new Vector2(0, -180), new Vector2(300, 100), Palette.Mint, radius: 44);
+        UiKit.CoinAmount(engine, face, "price", price.ToString(), new Vector2(0, -180), 56, Palette.Paper);
     }
 
     private static SceneNode EverythingUnlockedFace(GameEngine engine, SceneNode card, string name, string text)
     {
         var face = Face(engine, card, name);
-        UiKit.Image(engine, face, "badge", new Vector2(0, 40), new Vector2(230, 230), SpriteCatalogue.Circle, Palette.Mint);
-        UiKit.Image(engine, face, "tick", new Vector2(0, 40), new Vector2(150, 150), SpriteCatalogue.Tick, Palette.Paper);
-        UiKit.Label(engine, face, "text", text, new Vector2(0, -160), new Vector2(420, 140), 46, Palette.Ink, bold: true);
+        UiKit.Image(engine, face, "badge", new Vector2(0, 70), new Vector2(230, 230), SpriteCatalogue.Circle, Palette.Mint);
+        UiKit.Image(engine, face, "tick", new Vector2(0, 70), new Vector2(150, 150), SpriteCatalogue.Tick, Palette.Paper);
+        UiKit.Label(engine, face, "text", text, new Vector2(0, -140), new Vector2(420, 140), 46, Palette.Ink, bold: true);
         return face;
     }
 
     private static void UnlockedItems(GameEngine engine, SceneNode canvas, UnlockController unlock)
     {
-        var panel = UiKit.Rect(engine, canvas, "UNLOCKED_ITEMS", new Vector2(0, -230), new Vector2(960, 380)).Node;
+        var panel = UiKit.Rect(engine, canvas, "UNLOCKED_ITEMS", new Vector2(0, -255), new Vector2(960, 380)).Node;
         UiKit.Panel(engine, panel, "card", Vector2.Zero, new Vector2(960, 380), Palette.Sand, radius: 48);
 
         var colors = Row(engine, panel, "COLORS", 95, "COLOURS", Palette.SwimsuitColorCount);
@@ -167,7 +182,6 @@ public static class UnlockScreenBuilder
         }
         (unlock.unlockable_texture_1, unlock.unlockable_texture_2) = (textureItems[0], textureItems[1]);
         (unlock.unlockable_texture_3, unlock.unlockable_texture_4) = (textureItems[2], textureItems[3]);
-        unlock.unlocked_items_panel = panel;
     }
 
     private sealed record ItemRow(SceneNode Slots, int Count)

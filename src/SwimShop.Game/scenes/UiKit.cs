@@ -10,6 +10,9 @@ public static class UiKit
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>About how wide a bold digit is, in font sizes (for centring amounts next to an icon).</summary>
+    private const float DigitWidth = 0.6f;
+
     /// <summary>A node with a rectangle at <paramref name="position"/> from <paramref name="anchor"/> (the parent's centre by default).</summary>
     public static UiRect Rect(GameEngine engine, SceneNode parent, string name, Vector2 position, Vector2 size,
         Vector2? anchor = null, Vector2? pivot = null)
@@ -72,11 +75,12 @@ public static class UiKit
     public static TextLabel CoinAmount(GameEngine engine, SceneNode parent, string name, string amount, Vector2 position,
         float fontSize, Color textColor)
     {
-        float icon = fontSize * 1.15f;
-        var group = Rect(engine, parent, name, position, new Vector2(icon + fontSize * 3.2f, icon));
+        float icon = fontSize * 1.15f, gap = fontSize * 0.25f;
+        float text = amount.Length * fontSize * DigitWidth;
+        var group = Rect(engine, parent, name, position, new Vector2(icon + gap + text, icon));
         Image(engine, group.Node, "coin", new Vector2(icon / 2f, 0), new Vector2(icon, icon), SpriteCatalogue.Coin, Color.White,
             anchor: new Vector2(0, 0.5f));
-        return Label(engine, group.Node, "amount", amount, new Vector2(icon + 14, 0), new Vector2(fontSize * 3.2f, icon),
+        return Label(engine, group.Node, "amount", amount, new Vector2(icon + gap, 0), new Vector2(text + fontSize, icon),
             fontSize, textColor, bold: true, TextAlignment.Left, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
     }
 }
