@@ -5,7 +5,7 @@ namespace SwimShop.Game.Tests;
 /// <summary>The painted sprites: shapes where they should be, slices that fit, patterns that tile and differ.</summary>
 public sealed class SpriteCatalogueTests
 {
-    public static TheoryData<string> Shapes => new() { "circle", "ring", "sparkle", "tick", "lock", "tap-hand", "coin", "panel", "card" };
+    public static TheoryData<string> Shapes => new() { "circle", "ring", "sparkle", "tick", "lock", "tap-hand", "coin", "panel", "card", "bar" };
 
     private static Sprite ByName(string name) => name switch
     {
@@ -17,6 +17,7 @@ public sealed class SpriteCatalogueTests
         "tap-hand" => SpriteCatalogue.TapHand,
         "coin" => SpriteCatalogue.Coin,
         "panel" => SpriteCatalogue.RoundedPanel(40),
+        "bar" => SpriteCatalogue.Bar,
         _ => SpriteCatalogue.Card(40),
     };
 

@@ -21,7 +21,7 @@ public static class LoadingSceneBuilder
         var background = UiKit.Image(engine, canvasNode, "background", Vector2.Zero, Vector2.Zero, SpriteCatalogue.SeaGradient, Color.White);
         background.Node.GetComponent<UiRect>()!.Stretch();
         // Soft bubbles rising in the water.
-        var bubbles = new (float X, float Y, float Size)[] { (-380, 620, 90), (350, 760, 60), (-300, -520, 140), (410, -300, 110), (120, 860, 40), (-120, -760, 70) };
+        var bubbles = new (float X, float Y, float Size)[] { (-380, 620, 90), (350, 760, 60), (-400, -820, 140), (410, -300, 110), (120, 860, 40), (-120, -760, 70) };
         foreach (var (x, y, size) in bubbles)
             UiKit.Image(engine, canvasNode, "bubble", new Vector2(x, y), new Vector2(size, size), SpriteCatalogue.Ring, Palette.Paper.WithAlpha(0.25f));
 
@@ -31,8 +31,8 @@ public static class LoadingSceneBuilder
         UiKit.Label(engine, canvasNode, "title", "Swim Shop", new Vector2(0, -30), new Vector2(1000, 180), 150, Palette.Paper, bold: true);
         UiKit.Label(engine, canvasNode, "subtitle", "design the perfect swimsuit", new Vector2(0, -150), new Vector2(1000, 80), 50, Palette.Sand);
 
-        UiKit.Panel(engine, canvasNode, "LOADING_BAR", new Vector2(0, -520), BarSize + new Vector2(24, 24), Palette.Ink.WithAlpha(0.45f), radius: 38);
-        var fill = UiKit.Image(engine, canvasNode, BarFillName, new Vector2(0, -520), BarSize, SpriteCatalogue.RoundedPanel(30), Palette.Gold);
+        UiKit.Panel(engine, canvasNode, "LOADING_BAR", new Vector2(0, -520), BarSize + new Vector2(20, 20), Palette.Ink.WithAlpha(0.45f), radius: 41);
+        var fill = UiKit.Image(engine, canvasNode, BarFillName, new Vector2(0, -520), BarSize, SpriteCatalogue.Bar, Palette.Gold);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         UiKit.Label(engine, canvasNode, "loading", "Loading...", new Vector2(0, -620), new Vector2(600, 70), 46, Palette.Paper);

@@ -69,6 +69,12 @@ public static class SpriteCatalogue
         }
     }
 
+    /// <summary>
+    /// A white capsule of a 45:4 aspect, drawn whole (not sliced), for bars that fill from one end: the filled part
+    /// keeps the round cap it starts from.
+    /// </summary>
+    public static Sprite Bar { get; } = Shape("bar", 360, 32, p => Shapes.Capsule(p, new Vector2(16, 16), new Vector2(344, 16), 15.5f));
+
     /// <summary>A white disc.</summary>
     public static Sprite Circle { get; } = Shape("circle", 128, 128, p => Shapes.Circle(p, new Vector2(64, 64), 63));
 
