@@ -52,10 +52,8 @@ public sealed class LevelDirectorTests
         var world = new GameWorld(save: GameWorld.Save((GameLevel, level), (LoopNo, loop)));
         world.Frames(1);
         world.Analytics.Events.Clear();
-        world.Log.Clear();
-        var dispatcherNode = world.Engine.CreateNode("TestMechanics");
-        var dispatcher = dispatcherNode.AddComponent<MechanicTypeController>();
-        world.Main.mechnanic_type_controller = dispatcherNode;
+        var dispatcher = world.Main.mechnanic_type_controller!.GetComponent<MechanicTypeController>()!;
+        dispatcher.mechanic_type = 0;
 
         world.Main.SetCurrentLevelMechanics();
 
@@ -64,19 +62,21 @@ public sealed class LevelDirectorTests
         Assert.Single(started.Parameters);
         Assert.Equal(type, world.Main.level_mechanic_type);
         Assert.Equal(type, dispatcher.mechanic_type);
-        Assert.DoesNotContain(world.Log.Messages, m => m.StartsWith("No mechanic is there yet"));
     }
 
     [Fact]
-    public void Without_a_dispatcher_the_level_start_says_so()
+    public void A_level_outside_the_schedule_leaves_the_dispatcher_its_type()
     {
-        var world = new GameWorld(save: GameWorld.Save((GameLevel, 4)));
+        var world = new GameWorld(save: GameWorld.Save((GameLevel, 5)));
         world.Frames(1);
-        world.Main.mechnanic_type_controller = null;
-        world.Log.Clear();
+        var dispatcher = world.Main.mechnanic_type_controller!.GetComponent<MechanicTypeController>()!;
+        dispatcher.mechanic_type = 0;
+        world.Store.SetInt(GameLevel, 31); // behind the bootstrap's back
 
         world.Main.SetCurrentLevelMechanics();
 
-        Assert.Contains("No mechanic is there yet: level 4 (mechanic type 1) waits for the mechanic dispatcher", world.Log.Messages);
+        Assert.Equal(0, world.Main.level_mechanic_type); // nothing looked up yet in this run
+        Assert.Equal(0, dispatcher.mechanic_type);
+        Assert.Equal(31, Assert.Single(world.Analytics.Events).MissionNo);
     }
 }

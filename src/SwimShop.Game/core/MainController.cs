@@ -112,8 +112,7 @@ public sealed partial class MainController : Component
             // Any other type: no request and the dispatcher keeps the type it has.
         }
 
-        if (dispatcher != null) dispatcher.SetAndActivateCurrentLevelMechanics();
-        else Engine.Log.Info($"No mechanic is there yet: level {level} (mechanic type {level_mechanic_type}) waits for the mechanic dispatcher");
+        dispatcher?.SetAndActivateCurrentLevelMechanics();
     }
 
     /// <summary>
