@@ -196,4 +196,40 @@ public sealed class UnlockScreenTests
         Assert.False(Shown(world, PlayButton)); // a fresh start: level 1 runs at once
         Assert.Single(world.Analytics.Events, e => e.Kind == "level_started" && e.MissionNo == 1);
     }
+
+    [Fact]
+    public void With_three_hundred_coins_a_colour_and_a_texture_leave_one_hundred()
+    {
+        var world = Shop(coins: 300);
+        world.Tap(ColorButton);
+        world.Run(2.5);
+        world.Tap(TextureButton);
+        world.Run(2.5);
+        world.Tap(ColorButton); // the next colour costs 150: refused
+
+        Assert.Equal((5, 5, 100), (world.Stored(RequestColorHighestUnlocked), world.Stored(RequestTextureHighestUnlocked), world.Stored(CoinsTotal)));
+        Assert.Equal("100", CoinText(world));
+        Assert.False(world.Unlock.buttons_locked);
+    }
+
+    [Fact]
+    public void The_back_key_during_a_pop_up_shows_the_screen_again_with_the_purchase_kept()
+    {
+        var world = Shop(coins: 300);
+        world.Tap(ColorButton);
+        world.Run(0.3);
+
+        world.PressBack();
+        world.Frames(1);
+
+        Assert.Equal(2, world.SceneLoads(SwimShopGame.ShopScene));
+        Assert.True(Shown(world, PlayButton) && Shown(world, ColorButton));
+        Assert.False(world.Unlock.buttons_locked);
+        Assert.False(Shown(world, "UNLOCK_POPUP"));
+        Assert.Equal("200", CoinText(world));
+        Assert.Equal("color_unlock_parent_2", world.Node(ColorButton).GetComponent<UnlockColorButton>()!
+            .color_unlock_parents_list.Single(f => f!.ActiveSelf)!.Name);
+        world.Tap(ColorButton); // 150 for the sixth colour: the fresh screen sells at once
+        Assert.Equal((6, 50), (world.Stored(RequestColorHighestUnlocked), world.Stored(CoinsTotal)));
+    }
 }

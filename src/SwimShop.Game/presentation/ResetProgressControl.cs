@@ -12,7 +12,6 @@ public sealed class ResetProgressControl : Component
 
     protected override void Start()
     {
-        confirm_panel?.SetActive(false);
         reset_button?.GetComponent<Button>()?.AddListener(AskToReset);
         confirm_button?.GetComponent<Button>()?.AddListener(ConfirmReset);
         cancel_button?.GetComponent<Button>()?.AddListener(CancelReset);

@@ -247,6 +247,7 @@ public static class UnlockScreenBuilder
         control.cancel_button = UiKit.Button(engine, confirm.Node, "RESET_CANCEL_BUTTON", new Vector2(200, -60), new Vector2(340, 130), Palette.Sea, radius: 56);
         UiKit.Label(engine, control.cancel_button, "text", "KEEP", Vector2.Zero, new Vector2(320, 120), 56, Palette.Paper, bold: true);
         control.confirm_panel = confirm.Node;
+        confirm.Node.SetActive(false); // built hidden, so it never shows before the first tap on the control
         return root.Node;
     }
 
