@@ -1,0 +1,146 @@
+using SwimShop.Engine;
+
+namespace SwimShop.Game.Tests;
+
+public class MechanicDispatcherTests
+{
+    private static string Advanced(int stage) => "Mechanic Stage Advanced to Stage " + stage;
+
+    [Fact]
+    public void The_standard_sale_starts_0_05_s_after_the_dispatcher_with_the_roster_s_customer_on_a_route()
+    {
+        var run = new ShopRun(seed: 4);
+        var level = new ShopLevel(run);
+        level.Dispatcher.mechanic_type = 1;
+        Assert.False(level.Sale.Enabled);
+
+        level.Dispatcher.SetAndActivateCurrentLevelMechanics();
+        Assert.True(level.Sale.Enabled);
+        Assert.Same(level.Dispatcher.customer_manager, level.Sale.customer_manager);
+        run.Frames(2);
+        Assert.Equal(0, level.Sale.mechanic_stage);
+        Assert.Null(run.Roster.current_customer_1);
+        run.Frames(1);
+
+        var roster = run.Roster;
+        Assert.Equal(1, level.Sale.mechanic_stage);
+        Assert.Same(roster.current_customer_1, level.Sale.mechanic_main_customer);
+        Assert.True(level.Sale.mechanic_main_customer!.ActiveSelf);
+        Assert.Same(level.Sale.mechanic_main_customer.GetComponent<CustomerControllerNew>()!.customer, level.Sale.mechanic_main_customer_character);
+        Assert.Equal("Customer No:" + roster.current_cutomer_no + " Chosen", run.Log.Messages.Last());
+        Assert.Equal(2f, run.Engine.Clock.TimeScale);
+        Assert.Equal(ShopLayout.WalkwayZ, level.Sale.mechanic_main_customer.Position.Z);
+        Assert.Single(roster.customer_list, c => c!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(5)]
+    [InlineData(2)] // the other mechanics are not on the node yet: nothing starts and nothing is forwarded
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_type_without_a_mechanic_starts_nothing_and_forwards_no_advance(int type)
+    {
+        var run = new ShopRun();
+        var level = new ShopLevel(run);
+        level.Dispatcher.mechanic_type = type;
+
+        level.Dispatcher.SetAndActivateCurrentLevelMechanics();
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        run.RunFor(1);
+
+        Assert.False(level.Sale.Enabled);
+        Assert.Equal(0, level.Sale.mechanic_stage);
+        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("Mechanic Stage") || m.StartsWith("Customer No:"));
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Every_advance_moves_one_stage_up_to_20_and_only_the_20th_completes_the_mechanics()
+    {
+        var run = new ShopRun();
+        var level = new ShopLevel(run);
+        level.ArrangeStageOne();
+        run.Log.Clear();
+
+        for (int i = 0; i < 25; i++) level.Dispatcher.AdvanceCurrentMechanicStage();
+
+        var expected = Enumerable.Range(2, 19).Select(Advanced).Append(MechanicTypeBase.MechanicsCompleteLine);
+        Assert.Equal(expected, run.Log.Messages.Where(m => m.StartsWith("Mechanic Stage") || m == MechanicTypeBase.MechanicsCompleteLine));
+        Assert.Equal(20, level.Sale.mechanic_stage);
+    }
+
+    [Fact]
+    public void Two_advances_in_a_row_run_both_stages_entry_actions_back_to_back()
+    {
+        var run = new ShopRun();
+        var level = new ShopLevel(run);
+        var (_, character) = level.ArrangeStageOne();
+        var animator = ShopLevel.AnimatorOf(character);
+        level.Sale.mechanic_stage = 5;
+
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+
+        // Stage 6 started her talking and scheduled the move to stage 7; stage 7 came at once, by hand.
+        Assert.Equal(7, level.Sale.mechanic_stage);
+        Assert.True(animator.GetTrigger(CustomerAnimations.TalkSequence1));
+        Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.AdvanceMechanicStage)));
+        Assert.Equal(new[] { Advanced(6), Advanced(7) }, run.Log.Messages.Where(m => m.StartsWith("Mechanic Stage")));
+    }
+
+    [Fact]
+    public void The_sale_talks_on_arrival_moves_from_stage_6_to_7_by_itself_after_2_s_and_reacts_at_stage_8()
+    {
+        var run = new ShopRun();
+        var level = new ShopLevel(run);
+        var (_, character) = level.ArrangeStageOne();
+        var animator = ShopLevel.AnimatorOf(character);
+        run.Main.player_final_response_code = 1;
+
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        Assert.True(animator.GetTrigger(CustomerAnimations.TalkSequence1));
+        run.Frames(1);
+        Assert.Equal("Talk1", animator.GetCurrentStateInfo(0).Name);
+
+        level.Sale.mechanic_stage = 5;
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        double entered6 = run.Now;
+        run.RunUntil(() => level.Sale.mechanic_stage == 7, 3);
+        Assert.Equal(entered6 + 2, run.Log.TimeOf(Advanced(7))!.Value, 1e-3);
+
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        Assert.True(animator.GetTrigger(CustomerAnimations.CustomerCheer));
+        Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
+        run.RunFor(5);
+        Assert.Equal(8, level.Sale.mechanic_stage);
+        Assert.DoesNotContain(MechanicTypeBase.MechanicsCompleteLine, run.Log.Messages);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, CustomerAnimations.CustomerCheer)]
+    [InlineData(2, CustomerAnimations.CustomerCry)]
+    [InlineData(3, CustomerAnimations.CustomerCry)]
+    [InlineData(4, CustomerAnimations.CustomerAngry)]
+    [InlineData(5, null)]
+    public void The_final_reaction_fires_the_trigger_of_the_answer_and_the_panel_follows_3_s_later(int code, string? trigger)
+    {
+        var run = new ShopRun();
+        var level = new ShopLevel(run);
+        var (_, character) = level.ArrangeStageOne();
+        var animator = ShopLevel.AnimatorOf(character);
+        run.Main.player_final_response_code = code;
+
+        level.Sale.FinalCustomerReaction();
+
+        foreach (var reaction in new[] { CustomerAnimations.CustomerCheer, CustomerAnimations.CustomerCry, CustomerAnimations.CustomerAngry })
+            Assert.Equal(reaction == trigger, animator.GetTrigger(reaction));
+        Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
+        run.RunFor(2.9);
+        Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
+        run.RunFor(0.2);
+        Assert.False(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
+    }
+}
