@@ -25,7 +25,7 @@ public static class UnlockScreenBuilder
 
     private const float ItemSize = 78, ItemStep = 90;
 
-    public static void Build(GameEngine engine, SceneNode gameController, UnlockController unlock)
+    public static void Build(GameEngine engine, UnlockController unlock)
     {
         var canvasNode = engine.CreateNode(CanvasName);
         var canvas = canvasNode.AddComponent<Canvas>();

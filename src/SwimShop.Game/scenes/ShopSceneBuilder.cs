@@ -14,7 +14,7 @@ public static class ShopSceneBuilder
         main.customer_canvas_controller = gameController;
         var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
-        UnlockScreenBuilder.Build(engine, gameController, unlock);
+        UnlockScreenBuilder.Build(engine, unlock);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, scene, gameController);
