@@ -12,7 +12,7 @@ namespace SwimShop.Game;
 public static class CameraAnchors
 {
     /// <summary>At the desk, facing the customer.</summary>
-    public static readonly (Vector3 Position, Vector3 Euler) Default = (new Vector3(0, 1.55f, -21.2f), new Vector3(8, 0, 0));
+    public static readonly (Vector3 Position, Vector3 Euler) Default = (new Vector3(0, 1.45f, -20.6f), new Vector3(4, 0, 0));
 
     /// <summary>Facing the solo mannequin.</summary>
     public static readonly (Vector3 Position, Vector3 Euler) Solo = (new Vector3(ShopLayout.MannequinX, 1.6f, -22.9f), new Vector3(20, 0, 0));

@@ -46,12 +46,11 @@ public static class CustomerClothes
     {
         var top = Empty(engine, chest, "Cloth_" + name, Vector3.Zero);
         AddSkinned(engine, top, "Torso", Ellipsoid(0.158f * k * w, 0.16f * k, 0.103f * k * w), m, V(k, 0, 0.07f, 0));
-        foreach (var side in new[] { -1f, 1f })
-            AddSkinned(engine, top, "Bust", Sphere(0.064f * k * w), m, new Vector3(0.058f * k * side, 0.06f * k, 0.066f * k * w));
+        AddSkinned(engine, top, "Bust", Ellipsoid(0.112f * k * w, 0.064f * k, 0.055f * k * w), m, new Vector3(0, 0.06f * k, 0.053f * k * w));
         AddSkinned(engine, top, "Belly", Ellipsoid(0.133f * k * w, longer ? 0.16f * k : 0.1f * k, 0.097f * k * w), m, V(k, 0, longer ? -0.12f : -0.07f, 0));
         if (sleeves)
             foreach (var side in new[] { -1f, 1f })
-                AddSkinned(engine, top, "Sleeve", Sphere(0.058f * k * w), m, new Vector3(0.165f * k * w * side, 0.16f * k, 0));
+                AddSkinned(engine, top, "Sleeve", Ellipsoid(0.052f * k * w, 0.05f * k, 0.052f * k * w), m, new Vector3(0.163f * k * w * side, 0.158f * k, 0));
         if (longer)
             AddSkinned(engine, top, "Collar", Frustum(0.07f * k, 0.05f * k, 0.03f * k), m, V(k, 0, 0.205f, 0.005f));
         return top;
@@ -94,7 +93,7 @@ public static class CustomerClothes
 
     private static SceneNode SunHat(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var hat = Empty(engine, head, "Cloth_SunHat", V(k, 0, 0.17f, -0.01f), new Vector3(-6, 0, 0));
+        var hat = Empty(engine, head, "Cloth_SunHat", V(k, 0, 0.19f, -0.01f), new Vector3(-6, 0, 0));
         AddSkinned(engine, hat, "Brim", Cylinder(0.2f * k, 0.008f * k), m, Vector3.Zero);
         AddSkinned(engine, hat, "Crown", Frustum(0.095f * k, 0.08f * k, 0.08f * k), m, V(k, 0, 0.04f, 0));
         AddSkinned(engine, hat, "Band", Frustum(0.096f * k, 0.094f * k, 0.02f * k), Mat("#FF6F91", "Hat band"), V(k, 0, 0.012f, 0));
@@ -103,9 +102,9 @@ public static class CustomerClothes
 
     private static SceneNode Cap(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var cap = Empty(engine, head, "Cloth_Cap", V(k, 0, 0.15f, -0.005f));
-        AddSkinned(engine, cap, "Dome", Ellipsoid(0.098f * k, 0.07f * k, 0.105f * k), m, Vector3.Zero);
-        AddSkinned(engine, cap, "Visor", Box(0.12f * k, 0.008f * k, 0.09f * k), m, V(k, 0, -0.01f, 0.12f), new Vector3(-8, 0, 0));
+        var cap = Empty(engine, head, "Cloth_Cap", V(k, 0, 0.165f, -0.005f));
+        AddSkinned(engine, cap, "Dome", Ellipsoid(0.106f * k, 0.075f * k, 0.118f * k), m, Vector3.Zero);
+        AddSkinned(engine, cap, "Visor", Box(0.12f * k, 0.008f * k, 0.09f * k), m, V(k, 0, -0.01f, 0.13f), new Vector3(-8, 0, 0));
         return cap;
     }
 
@@ -120,7 +119,7 @@ public static class CustomerClothes
 
     private static SceneNode Sunglasses(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var glasses = Empty(engine, head, "Cloth_Sunglasses", V(k, 0, 0.095f, 0.104f));
+        var glasses = Empty(engine, head, "Cloth_Sunglasses", V(k, 0, 0.1f, 0.11f));
         foreach (var side in new[] { -1f, 1f })
             AddSkinned(engine, glasses, "Lens", Ellipsoid(0.027f * k, 0.02f * k, 0.006f * k), m, V(k, 0.033f * side, 0, 0));
         AddSkinned(engine, glasses, "Bridge", Box(0.02f * k, 0.005f * k, 0.005f * k), m, V(k, 0, 0.005f, 0));

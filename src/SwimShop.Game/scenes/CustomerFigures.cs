@@ -44,7 +44,11 @@ public static class CustomerFigures
         return customer;
     }
 
-    private static Bones BuildBody(GameEngine engine, SceneNode character, float k, float build, Material skin, CustomerLook look)
+    /// <summary>
+    /// The rig with the body parts on its bones, <paramref name="k"/> times the size of a 1.68 m figure; with no
+    /// look for the face, the head stays smooth (the mannequin's).
+    /// </summary>
+    public static Bones BuildBody(GameEngine engine, SceneNode character, float k, float build, Material skin, CustomerLook? face)
     {
         var b = new Bones();
         float w = build;
@@ -57,11 +61,10 @@ public static class CustomerFigures
         AddSkinned(engine, b.Hips, "Body_Pelvis", Ellipsoid(0.155f * k * w, 0.115f * k, 0.11f * k * w), skin, new Vector3(0, -0.02f * k, 0));
         AddSkinned(engine, b.Spine, "Body_Waist", Ellipsoid(0.125f * k * w, 0.13f * k, 0.09f * k * w), skin, new Vector3(0, 0.07f * k, 0));
         AddSkinned(engine, b.Chest, "Body_Chest", Ellipsoid(0.15f * k * w, 0.15f * k, 0.095f * k * w), skin, new Vector3(0, 0.07f * k, 0));
-        foreach (var side in new[] { -1f, 1f })
-            AddSkinned(engine, b.Chest, side < 0 ? "Body_Bust_L" : "Body_Bust_R", Sphere(0.058f * k * w), skin,
-                new Vector3(0.058f * k * side, 0.06f * k, 0.068f * k * w));
+        AddSkinned(engine, b.Chest, "Body_Bust", Ellipsoid(0.105f * k * w, 0.058f * k, 0.05f * k * w), skin, new Vector3(0, 0.06f * k, 0.052f * k * w));
         AddSkinned(engine, b.Neck, "Body_Neck", Cylinder(0.038f * k, 0.12f * k), skin, new Vector3(0, 0.03f * k, 0));
-        BuildFace(engine, b.Head, k, skin, look);
+        AddSkinned(engine, b.Head, "Body_Head", Ellipsoid(0.092f * k, 0.115f * k, 0.1f * k), skin, new Vector3(0, 0.09f * k, 0.01f * k));
+        if (face != null) BuildFace(engine, b.Head, k, skin, face);
 
         float shoulder = 0.165f * k * w, hip = 0.088f * k * w;
         b.UpperArmL = Bone(engine, b.Chest, CustomerRig.UpperArmL, -shoulder, 0.165f * k, 0);
@@ -99,22 +102,21 @@ public static class CustomerFigures
 
     private static void BuildFace(GameEngine engine, SceneNode head, float k, Material skin, CustomerLook look)
     {
-        AddSkinned(engine, head, "Body_Head", Ellipsoid(0.085f * k, 0.108f * k, 0.095f * k), skin, new Vector3(0, 0.085f * k, 0.01f * k));
-        AddSkinned(engine, head, "Body_Nose", Sphere(0.014f * k), skin, new Vector3(0, 0.07f * k, 0.103f * k));
+        AddSkinned(engine, head, "Body_Nose", Sphere(0.014f * k), skin, new Vector3(0, 0.075f * k, 0.112f * k));
         var white = Mat("#FFFFFF", "Eye white");
         var iris = Mat("#2B1D14", "Eye");
         var brow = Mat(look.HairColour, "Brow");
         foreach (var side in new[] { -1f, 1f })
         {
             string tag = side < 0 ? "L" : "R";
-            AddSkinned(engine, head, "Eye_White_" + tag, Ellipsoid(0.017f * k, 0.012f * k, 0.006f * k), white, new Vector3(0.032f * side * k, 0.095f * k, 0.095f * k));
-            AddSkinned(engine, head, "Eye_" + tag, Sphere(0.008f * k), iris, new Vector3(0.032f * side * k, 0.095f * k, 0.1f * k));
-            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.006f * k), brow, new Vector3(0.032f * side * k, 0.118f * k, 0.096f * k),
+            AddSkinned(engine, head, "Eye_White_" + tag, Ellipsoid(0.017f * k, 0.012f * k, 0.006f * k), white, new Vector3(0.034f * side * k, 0.1f * k, 0.1f * k));
+            AddSkinned(engine, head, "Eye_" + tag, Sphere(0.008f * k), iris, new Vector3(0.034f * side * k, 0.1f * k, 0.105f * k));
+            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.006f * k), brow, new Vector3(0.034f * side * k, 0.124f * k, 0.1f * k),
                 new Vector3(0, 0, 8 * side));
-            AddSkinned(engine, head, "Cheek_" + tag, Sphere(0.014f * k), Mat("#FF9AA2", "Blush"), new Vector3(0.05f * side * k, 0.06f * k, 0.082f * k),
+            AddSkinned(engine, head, "Cheek_" + tag, Sphere(0.014f * k), Mat("#FF9AA2", "Blush"), new Vector3(0.052f * side * k, 0.068f * k, 0.09f * k),
                 null, new Vector3(1, 0.6f, 0.3f));
         }
-        AddSkinned(engine, head, "Lips", Ellipsoid(0.02f * k, 0.008f * k, 0.008f * k), Mat(look.Lips, "Lips"), new Vector3(0, 0.038f * k, 0.096f * k));
+        AddSkinned(engine, head, "Lips", Ellipsoid(0.02f * k, 0.008f * k, 0.008f * k), Mat(look.Lips, "Lips"), new Vector3(0, 0.045f * k, 0.104f * k));
     }
 
     private static SceneNode Bone(GameEngine engine, SceneNode parent, string name, float x, float y, float z) =>

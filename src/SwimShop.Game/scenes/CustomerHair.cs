@@ -14,7 +14,7 @@ public static class CustomerHair
             AddSkinned(engine, root, name, mesh, hair, new Vector3(x * k, y * k, z * k), euler);
 
         if (style != HairStyle.Afro)
-            Part("Cap", Ellipsoid(0.093f * k, 0.1f * k, 0.1f * k), 0, 0.112f, -0.01f);
+            Part("Cap", Ellipsoid(0.1f * k, 0.095f * k, 0.112f * k), 0, 0.14f, -0.01f);
         switch (style)
         {
             case HairStyle.LongStraight:

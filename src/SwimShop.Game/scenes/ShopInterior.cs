@@ -29,7 +29,7 @@ public static class ShopInterior
         // A pink band at dado height and a wavy aqua skirting make the walls read as a beach shop.
         Add(engine, room, "Band_Left", Box(0.12f, 0.18f, depth), accent, new Vector3(-ShopLayout.HalfWidth + 0.01f, 1.1f, midZ));
         Add(engine, room, "Band_Right", Box(0.12f, 0.18f, depth), accent, new Vector3(ShopLayout.HalfWidth - 0.01f, 1.1f, midZ));
-        Add(engine, room, "Ceiling", Box(w, 0.1f, depth), Mat("#FFFFFF", "Ceiling"), new Vector3(0, h + 0.05f, midZ));
+        Add(engine, room, "Ceiling", Box(w, 0.1f, depth), Glow("#FFF6EC", "Ceiling"), new Vector3(0, h + 0.05f, midZ));
 
         BuildFront(engine, room);
         BuildLamps(engine, room);

@@ -7,9 +7,9 @@ namespace SwimShop.Game;
 /// <summary>The shop's furniture: counter and till, clothes rails, shelves of folded swimsuits, plants, rugs.</summary>
 public static class ShopProps
 {
-    /// <summary>Swimsuit shades for the display stock: white, yellow, red, blue, black, pink, purple, cyan, green, orange.</summary>
-    public static readonly string[] StockColours =
-        { "#FAFAFA", "#FFD93D", "#E63946", "#2F6FDF", "#222222", "#FF7EB6", "#9B5DE5", "#2EC4E6", "#2BB673", "#FF8C42" };
+    /// <summary>A material for display stock in the game's swimsuit colour of this code (wrapped into 0 to 9).</summary>
+    private static Material Stock(int colourCode, string name) =>
+        new(name) { Color = Palette.Swimsuit(colourCode % Palette.SwimsuitColorCount) };
 
     public static SceneNode Build(GameEngine engine)
     {
@@ -44,6 +44,15 @@ public static class ShopProps
         var stripe = Mat("#4CC9F0", "Counter stripe");
         for (int i = 0; i < 3; i++)
             Add(engine, counter, "Stripe", Box(2.12f, 0.06f, 0.02f), stripe, new Vector3(0, 0.22f + i * 0.2f, 0.285f));
+        // The player's side: cubbies of folded stock under the counter top.
+        Add(engine, counter, "Player_Side", Box(2.1f, top - 0.1f, 0.02f), Mat("#FFD6E0", "Counter player side"), new Vector3(0, (top - 0.1f) / 2, -0.29f));
+        var divider = Mat("#FFFFFF", "Cubby");
+        Add(engine, counter, "Cubby_Shelf", Box(2.06f, 0.03f, 0.3f), divider, new Vector3(0, 0.45f, -0.16f));
+        for (int i = 0; i <= 4; i++)
+            Add(engine, counter, "Cubby_Wall", Box(0.03f, top - 0.12f, 0.3f), divider, new Vector3(-1.02f + i * 0.51f, (top - 0.12f) / 2, -0.16f));
+        for (int i = 0; i < 8; i++)
+            Add(engine, counter, "Cubby_Stock", Box(0.36f, 0.12f, 0.24f), Stock((i * 3 + 1) % 10, "Folded swimsuit"),
+                new Vector3(-0.765f + (i % 4) * 0.51f, 0.1f + (i / 4) * 0.42f, -0.17f));
         var till = Empty(engine, counter, "Till", new Vector3(-0.75f, top, -0.05f), new Vector3(0, 160, 0));
         Add(engine, till, "Base", Box(0.36f, 0.12f, 0.3f), Mat("#5A6378", "Till"), new Vector3(0, 0.06f, 0));
         Add(engine, till, "Drawer", Box(0.34f, 0.05f, 0.02f), Mat("#9AA4B8", "Till drawer"), new Vector3(0, 0.05f, -0.16f));
@@ -52,10 +61,10 @@ public static class ShopProps
         // A jar of sweets and a little stack of folded suits for sale by the till.
         Add(engine, counter, "Jar", Cylinder(0.07f, 0.16f), Mat("#CFEFFF", "Jar"), new Vector3(0.8f, top + 0.08f, 0.05f));
         for (int i = 0; i < 6; i++)
-            Add(engine, counter, "Sweet", Sphere(0.025f), Mat(StockColours[(i * 3) % 10], "Sweet"),
+            Add(engine, counter, "Sweet", Sphere(0.025f), Stock((i * 3) % 10, "Sweet"),
                 new Vector3(0.78f + (i % 3) * 0.02f, top + 0.04f + (i / 3) * 0.04f, 0.04f + (i % 2) * 0.02f));
         for (int i = 0; i < 3; i++)
-            Add(engine, counter, "Folded", Box(0.26f, 0.04f, 0.2f), Mat(StockColours[5 + i], "Folded swimsuit"),
+            Add(engine, counter, "Folded", Box(0.26f, 0.04f, 0.2f), Stock(5 + i, "Folded swimsuit"),
                 new Vector3(0.45f, top + 0.02f + i * 0.04f, -0.12f), new Vector3(0, i * 8, 0));
         Empty(engine, counter, "PHOTO_DESK_POSITION", new Vector3(0.15f, top + 0.01f, 0.05f), new Vector3(90, 180, 0));
     }
@@ -71,7 +80,7 @@ public static class ShopProps
         Add(engine, rail, "Bar", Cylinder(0.015f, 1.44f), chrome, new Vector3(0, 1.5f, 0), new Vector3(0, 0, 90));
         for (int i = 0; i < 7; i++)
         {
-            var colour = Mat(StockColours[(i + colourOffset) % StockColours.Length], "Hanging swimsuit");
+            var colour = Stock(i + colourOffset, "Hanging swimsuit");
             var hanger = Empty(engine, rail, "Hanger", new Vector3(-0.6f + i * 0.2f, 1.5f, (i % 2) * 0.04f));
             Add(engine, hanger, "Hook", Box(0.3f, 0.015f, 0.015f), Mat("#8D6E63", "Hanger"), new Vector3(0, -0.05f, 0));
             if (i % 2 == 0) HangingOnePiece(engine, hanger, colour);
@@ -106,7 +115,7 @@ public static class ShopProps
             Add(engine, unit, "Board", Box(1.6f, 0.03f, 0.4f), wood, new Vector3(0, y, 0));
             for (int i = 0; i < 5; i++)
                 for (int k = 0; k < 2 + (i + s) % 2; k++)
-                    Add(engine, unit, "Folded", Box(0.24f, 0.05f, 0.22f), Mat(StockColours[(i * 2 + s + k) % 10], "Folded swimsuit"),
+                    Add(engine, unit, "Folded", Box(0.24f, 0.05f, 0.22f), Stock((i * 2 + s + k) % 10, "Folded swimsuit"),
                         new Vector3(-0.6f + i * 0.3f, y + 0.04f + k * 0.05f, 0.02f), new Vector3(0, (k - 1) * 6, 0));
         }
     }
@@ -120,7 +129,7 @@ public static class ShopProps
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            Add(engine, table, "Folded", Box(0.24f, 0.05f, 0.2f), Mat(StockColours[i + 2], "Folded swimsuit"),
+            Add(engine, table, "Folded", Box(0.24f, 0.05f, 0.2f), Stock(i + 2, "Folded swimsuit"),
                 new Vector3(MathF.Sin(a) * 0.32f, 0.77f, MathF.Cos(a) * 0.32f), new Vector3(0, i * 60, 0));
         }
         Add(engine, table, "Beach_Ball", Sphere(0.14f), Mat("#FFD166", "Beach ball"), new Vector3(0, 0.89f, 0));

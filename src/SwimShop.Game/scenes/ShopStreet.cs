@@ -60,7 +60,7 @@ public static class ShopStreet
         {
             float width = 3.2f + (i * 37 % 5) * 0.4f, height = 4.5f + (i * 53 % 4) * 0.9f;
             var house = Empty(engine, street, "House", new Vector3(x + width / 2, 0, z));
-            Add(engine, house, "Body", Box(width - 0.1f, height, 3), Mat(colours[i % colours.Length], "House"), new Vector3(0, height / 2, 1.5f));
+            Add(engine, house, "Body", Box(width + 0.02f, height, 3), Mat(colours[i % colours.Length], "House"), new Vector3(0, height / 2, 1.5f));
             Add(engine, house, "Roof", Box(width + 0.2f, 0.3f, 3.3f), Mat("#E76F51", "Roof"), new Vector3(0, height + 0.15f, 1.5f));
             var window = Mat("#5FA8D3", "House window");
             for (float wy = 1.6f; wy < height - 0.6f; wy += 1.6f)
