@@ -18,5 +18,8 @@ public static class Handedness
     /// vertices go to the engine's world and are then mirrored. Raylib-cs reads the matrix in column-vector
     /// order, hence the transpose.
     /// </summary>
-    public static Matrix4x4 ToRaylibModel(in Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorZ);
+    public static Matrix4x4 ToRaylibModel(in Matrix4x4 world) => Matrix4x4.Transpose(ToRaylibWorld(world));
+
+    /// <summary>The same in row-vector order: local vertices to raylib's world.</summary>
+    public static Matrix4x4 ToRaylibWorld(in Matrix4x4 world) => world * MirrorZ;
 }

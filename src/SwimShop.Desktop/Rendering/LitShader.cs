@@ -81,18 +81,28 @@ internal sealed class LitShader : IDisposable
             float key = max((dot(n, keyDir) + 0.35) / 1.35, 0.0);
             float fill = max((dot(n, fillDir) + 0.5) / 1.5, 0.0);
             vec3 light = ambient + vec3(1.0, 0.92, 0.82) * key * 0.48 + vec3(0.70, 0.80, 1.0) * fill * 0.2;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
-            float spec = pow(max(dot(n, normalize(keyDir + v)), 0.0), 40.0) * 0.12;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.18;
+            float h = max(dot(n, normalize(keyDir + v)), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h; // h^32: a soft highlight without pow()
+            float spec = h * 0.12;
             finalColor = vec4(base.rgb * light + vec3(rim + spec), base.a);
         }
         """;
 
-    private readonly int _inflate, _textureScale, _useBump, _unlit, _viewPos, _keyDir, _fillDir;
+    private readonly int _mvp, _model, _normal, _colour, _inflate, _textureScale, _useBump, _unlit, _viewPos, _keyDir, _fillDir;
+    private Vector4 _lastColour = new(-1);
+    private Vector4 _lastSurface = new(-1);
+    private Vector3 _lastInflate = new(float.NaN);
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _model = Raylib.GetShaderLocation(Shader, "matModel");
+        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _inflate = Raylib.GetShaderLocation(Shader, "inflate");
         _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
         _useBump = Raylib.GetShaderLocation(Shader, "useBump");
@@ -100,26 +110,58 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _keyDir = Raylib.GetShaderLocation(Shader, "keyDir");
         _fillDir = Raylib.GetShaderLocation(Shader, "fillDir");
+        // The pattern samples texture unit 0, the bump texture unit 2.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "texture0"), 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "texture2"), 2, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Per view: the camera position and the two lights (directions towards the light), raylib frame.</summary>
-    public void SetView(Vector3 cameraPosition, Vector3 keyDirection, Vector3 fillDirection)
+    /// <summary>Makes the shader current for a run of draws and sets the view: camera position and light directions (raylib frame).</summary>
+    public void Begin(Vector3 cameraPosition, Vector3 keyDirection, Vector3 fillDirection)
     {
-        Raylib.SetShaderValue(Shader, _viewPos, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _keyDir, Vector3.Normalize(keyDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fillDir, Vector3.Normalize(fillDirection), ShaderUniformDataType.Vec3);
+        Rlgl.EnableShader(Shader.Id);
+        SetVec3(_viewPos, cameraPosition);
+        SetVec3(_keyDir, Vector3.Normalize(keyDirection));
+        SetVec3(_fillDir, Vector3.Normalize(fillDirection));
+        _lastColour = new Vector4(-1);
+        _lastSurface = new Vector4(-1);
+        _lastInflate = new Vector3(float.NaN);
     }
 
-    /// <summary>Per draw: the vertex push (metres, local axes), the pattern tiling, bump and unlit switches.</summary>
-    public void SetSurface(Vector3 inflate, float textureScale, bool bump, bool unlit)
+    /// <summary>Per draw: the matrices in raylib's convention (column vectors).</summary>
+    public void SetTransform(in Matrix4x4 mvp, in Matrix4x4 model, in Matrix4x4 normal)
     {
-        Raylib.SetShaderValue(Shader, _inflate, inflate, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _useBump, bump ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Rlgl.SetUniformMatrix(_mvp, mvp);
+        Rlgl.SetUniformMatrix(_model, model);
+        Rlgl.SetUniformMatrix(_normal, normal);
     }
+
+    /// <summary>Per draw: colour (0..1), vertex push (metres, local axes), pattern tiling, bump and unlit switches; unchanged values are not sent again.</summary>
+    public unsafe void SetSurface(Vector4 colour, Vector3 inflate, float textureScale, bool bump, bool unlit)
+    {
+        if (colour != _lastColour)
+        {
+            _lastColour = colour;
+            Rlgl.SetUniform(_colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        if (inflate != _lastInflate)
+        {
+            _lastInflate = inflate;
+            SetVec3(_inflate, inflate);
+        }
+        var surface = new Vector4(textureScale, bump ? 1 : 0, unlit ? 1 : 0, 0);
+        if (surface != _lastSurface)
+        {
+            _lastSurface = surface;
+            float b = surface.Y, u = surface.Z;
+            Rlgl.SetUniform(_textureScale, &textureScale, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_useBump, &b, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_unlit, &u, (int)ShaderUniformDataType.Float, 1);
+        }
+    }
+
+    private static unsafe void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -10,8 +10,8 @@ namespace SwimShop.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D view of a frame: the camera's background, every mesh with its material slots through the lit
 /// shader (opaque first, then translucent far to near), soft blob shadows under meshes that cast them, and the
-/// world-space canvases.
-/// Reads the scene only. Meshes and textures are uploaded on first sight and cached by reference.
+/// world-space canvases. Reads the scene only. Meshes and textures are uploaded on first sight and cached by
+/// reference; meshes are drawn straight from their vertex arrays, sending only what changed between draws.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,7 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _shadow;
     private readonly List<Translucent> _translucent = new();
     private readonly TranslucentOrder _order = new();
-    private Raylib_cs.Material _material;
+    private Matrix4x4 _viewProjection;
+    private uint _boundMain, _boundBump;
 
     private readonly record struct Translucent(MeshRenderer Renderer, float Distance);
 
@@ -46,21 +47,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadow = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(_shadow, TextureFilter.Bilinear);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
-    /// <summary>The raylib camera of the last frame drawn (world-space canvases project through it).</summary>
-    public Camera3D LastCamera { get; private set; }
-
-    /// <summary>Whether the last frame had a camera.</summary>
-    public bool HasCamera { get; private set; }
-
-    /// <summary>Clears to the camera's background and draws the meshes; call inside the render target.</summary>
+    /// <summary>Clears to the camera's background and draws the 3D view; call inside the render target.</summary>
     public void Draw(SceneWalk walk, UiRenderer ui, GameEngine engine)
     {
         var camera = walk.Camera;
-        HasCamera = camera != null;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EngineColor(0.85f, 0.93f, 1f)));
         if (camera == null) return;
 
@@ -74,22 +66,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        LastCamera = rl;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(rl);
-        _shader.SetView(rl.Position, KeyDirection, FillDirection);
+        // raylib hands its matrices over in column-vector order; the renderer works in row vectors.
+        _viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
 
         _translucent.Clear();
+        BeginMeshes(rl.Position);
         foreach (var r in walk.Renderers)
         {
             if (IsTranslucent(r)) _translucent.Add(new Translucent(r, Vector3.DistanceSquared(r.Node.Position, pos)));
             else DrawRenderer(r);
         }
+        EndMeshes();
+
         DrawShadows(walk.Renderers);
-        _translucent.Sort(_order);
-        Rlgl.DisableDepthMask();
-        foreach (var t in _translucent) DrawRenderer(t.Renderer);
-        Rlgl.EnableDepthMask();
+
+        if (_translucent.Count > 0)
+        {
+            _translucent.Sort(_order);
+            Rlgl.DisableDepthMask();
+            BeginMeshes(rl.Position);
+            foreach (var t in _translucent) DrawRenderer(t.Renderer);
+            EndMeshes();
+            Rlgl.EnableDepthMask();
+        }
 
         ui.DrawWorld(engine);
         Raylib.EndMode3D();
@@ -103,49 +104,76 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
+    private void BeginMeshes(Vector3 cameraPosition)
+    {
+        // Whatever raylib has batched goes out first; then the meshes bypass the batch.
+        Rlgl.DrawRenderBatchActive();
+        _shader.Begin(cameraPosition, KeyDirection, FillDirection);
+        _boundMain = _boundBump = uint.MaxValue;
+    }
+
+    private void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
     private void DrawRenderer(MeshRenderer r)
     {
         var gpu = _cache.Mesh(r.Mesh!);
-        var model = Handedness.ToRaylibModel(r.Node.WorldMatrix);
+        var world = Handedness.ToRaylibWorld(r.Node.WorldMatrix);
+        if (!Matrix4x4.Invert(world, out var inverse)) return; // scaled to nothing
+        // Column-vector matrices for the shader: the transposes of the row-vector ones; the normal matrix is
+        // the transpose of the inverse of the model matrix, which in row vectors is the inverse itself.
+        _shader.SetTransform(Matrix4x4.Transpose(world * _viewProjection), Matrix4x4.Transpose(world), inverse);
         var slots = r.Materials;
         for (int s = 0; s < gpu.PartCount; s++)
         {
             ref readonly var part = ref gpu.Part(s);
             if (part.VertexCount == 0) continue;
-            var m = slots.Length == 0 ? null : slots[Math.Min(s, slots.Length - 1)];
-            Prepare(m);
-            Raylib.DrawMesh(part, _material, model);
+            Prepare(slots.Length == 0 ? null : slots[Math.Min(s, slots.Length - 1)]);
+            Rlgl.EnableVertexArray(part.VaoId);
+            if (part.Indices != null) Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+            else Rlgl.DrawVertexArray(0, part.VertexCount);
         }
     }
 
     private void Prepare(EngineMaterial? m)
     {
-        var maps = _material.Maps;
         if (m == null)
         {
-            maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-            maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-            maps[(int)MaterialMapIndex.Normal].Texture = default;
-            _shader.SetSurface(Vector3.Zero, 1f, false, false);
+            Bind(0, ref _boundMain, _white.Id);
+            _shader.SetSurface(Vector4.One, Vector3.Zero, 1f, false, false);
             return;
         }
         var tint = m.GetColor("BaseColor");
         var c = m.Color;
-        maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
-        maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } main ? _cache.Texture(main).Texture : _white;
+        Bind(0, ref _boundMain, m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white.Id);
         var bump = m.GetTexture("NormalTexture");
-        maps[(int)MaterialMapIndex.Normal].Texture = bump != null ? _cache.Texture(bump).Texture : default;
+        if (bump != null) Bind(2, ref _boundBump, _cache.Texture(bump).Texture.Id);
         float scale = m.GetFloat("TextureScale", 1f);
         var inflate = new Vector3(m.GetFloat("Xmulti"), m.GetFloat("Ymulti"), m.GetFloat("Zmulti")) * LitShader.InflateMetresPerUnit;
-        _shader.SetSurface(inflate, scale == 0 ? 1f : scale, bump != null, m.Unlit);
+        _shader.SetSurface(new Vector4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), inflate, scale == 0 ? 1f : scale, bump != null, m.Unlit);
+    }
+
+    private static void Bind(int slot, ref uint bound, uint texture)
+    {
+        if (bound == texture) return;
+        bound = texture;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
     }
 
     private void DrawShadows(List<MeshRenderer> renderers)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_shadow.Id);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(_shadow.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         foreach (var r in renderers)
         {
@@ -154,6 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var scale = r.Node.LossyScale;
             float radius = 1.25f * gpu.FootprintRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
             if (radius <= 0) continue;
+            Rlgl.CheckRenderBatchLimit(4);
             var p = Handedness.ToRaylib(r.Node.Position);
             float y = FloorY + 0.004f;
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - radius, y, p.Z - radius);
@@ -178,7 +207,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_shadow);
-        Raylib.MemFree(_material.Maps);
         _shader.Dispose();
     }
 }

@@ -1,9 +1,14 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
-/// <summary>The frame benchmark's scene: 200 meshes of every primitive kind in a grid, lit and shadowed, and 100 UI elements.</summary>
+/// <summary>
+/// The frame benchmark's scene: 200 meshes of every primitive kind (a floor and a grid of turning shapes, lit and
+/// shadowed) and 100 UI elements: 40 panels and 40 labels on the screen canvas, 10 speech bubbles (a panel and a
+/// label each) on world-space canvases.
+/// </summary>
 public static class RenderBenchSceneBuilder
 {
     public const int MeshCount = 200;
@@ -36,6 +41,47 @@ public static class RenderBenchSceneBuilder
             r.Material = m;
             r.CastShadow = true;
             node.AddComponent<Spinner>().DegreesPerSecond = 20 + i % 40;
+        }
+        BuildUi(engine);
+    }
+
+    private static void BuildUi(GameEngine engine)
+    {
+        var canvasNode = engine.CreateNode("Canvas");
+        canvasNode.AddComponent<Canvas>();
+        var panel = SpriteCatalogue.RoundedPanel(24);
+        for (int i = 0; i < 40; i++)
+        {
+            int col = i % 4, row = i / 4;
+            var card = engine.CreateNode($"Card {i}", canvasNode);
+            card.AddComponent<UiRect>().Set(new Vector2(-405 + col * 270, 860 - row * 90), new Vector2(250, 80));
+            var image = card.AddComponent<UiImage>();
+            image.Sprite = panel;
+            image.Color = new Color(1f, 0.96f, 0.9f, 0.92f);
+            var text = engine.CreateNode($"Label {i}", card);
+            text.AddComponent<UiRect>().Stretch();
+            var label = text.AddComponent<TextLabel>();
+            label.Text = $"Item <color=#E0407BFF>{i}</color> ready";
+            label.FontSize = 34;
+            label.Color = new Color(0.2f, 0.1f, 0.3f);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var bubble = engine.CreateNode($"Bubble {i}").At(new Vector3((i - 4.5f) * 1.6f, 1.3f, 1 + i % 3 * 2.5f));
+            var canvas = bubble.AddComponent<Canvas>();
+            canvas.Mode = CanvasMode.WorldSpace;
+            canvas.WorldUnitsPerPixel = 0.003f;
+            bubble.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(300, 120));
+            var back = engine.CreateNode("Back", bubble);
+            back.AddComponent<UiRect>().Stretch();
+            back.AddComponent<UiImage>().Sprite = panel;
+            var text = engine.CreateNode("Text", bubble);
+            text.AddComponent<UiRect>().Stretch();
+            var label = text.AddComponent<TextLabel>();
+            label.Text = "Hello!";
+            label.FontSize = 60;
+            label.Bold = true;
+            label.Color = new Color(0.2f, 0.1f, 0.3f);
         }
     }
 }
