@@ -25,6 +25,37 @@ internal static class ProgramRunner
 
     public static Result Run(string args, IReadOnlyDictionary<string, string?>? environment = null)
     {
+        using var running = Start(args, environment);
+        return running.Wait(args);
+    }
+
+    /// <summary>The program started and still running, its output collected as it comes.</summary>
+    public sealed class Running(Process process) : IDisposable
+    {
+        private readonly Task<string> _output = process.StandardOutput.ReadToEndAsync();
+        private readonly Task<string> _error = process.StandardError.ReadToEndAsync();
+
+        public Result Wait(string args)
+        {
+            // A guard against a hung window, not a timing check.
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"the program did not stop: dotnet SwimShop.dll {args}");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, _output.Result, _error.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
+    }
+
+    public static Running Start(string args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -38,16 +69,19 @@ internal static class ProgramRunner
                 if (v == null) info.Environment.Remove(k);
                 else info.Environment[k] = v;
 
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        // A guard against a hung window, not a timing check.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not stop: dotnet SwimShop.dll {args}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return new Running(Process.Start(info)!);
+    }
+
+    /// <summary>Runs a helper tool (xdotool) to the end and returns what it printed.</summary>
+    public static string Tool(string file, params string[] args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(1))) { p.Kill(); Assert.Fail($"{file} {string.Join(' ', args)} did not finish"); }
+        Assert.True(p.ExitCode == 0, $"{file} {string.Join(' ', args)} failed: {error.Result}");
+        return output.Result;
     }
 }

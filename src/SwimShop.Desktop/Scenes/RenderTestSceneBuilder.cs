@@ -23,6 +23,7 @@ public static class RenderTestSceneBuilder
         var cameraNode = engine.CreateNode("Camera").At(new Vector3(0, 2.2f, -6.5f));
         cameraNode.LookAt(new Vector3(0, 0.9f, 0));
         var camera = cameraNode.AddComponent<Camera>();
+        cameraNode.AddComponent<PointerProbe>();
         camera.FieldOfView = 50f;
         camera.Background = new Color(0.86f, 0.93f, 1f);
 
