@@ -35,6 +35,8 @@ internal static class ProgramRunner
         private readonly Task<string> _output = process.StandardOutput.ReadToEndAsync();
         private readonly Task<string> _error = process.StandardError.ReadToEndAsync();
 
+        public int Id => process.Id;
+
         public Result Wait(string args)
         {
             // A guard against a hung window, not a timing check.

@@ -190,4 +190,26 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
         int px = x + w / 2 + (int)(MathF.Sin(a) * w * 0.3f), py = y + h / 2 - (int)(MathF.Cos(a) * h * 0.3f);
         Assert.Equal(filled, Green(shot.Window[px, py]));
     }
+
+    [SkippableFact]
+    public void Garment_sizes_push_the_surface_out_along_its_normals()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        // Two equal capsules at the same depth, pushed out by 0.0015 and 0.0085 per axis.
+        int small = SilhouetteWidth(img, Project("SwatchSmall"));
+        int large = SilhouetteWidth(img, Project("SwatchLarge"));
+        Assert.True(small > 40, $"the small swatch is {small} pixels wide");
+        Assert.InRange(large / (float)small, 1.1f, 1.3f);
+    }
+
+    /// <summary>Width of the patterned (pinkish) run through a point, on its row.</summary>
+    private static int SilhouetteWidth(Screenshot img, (int X, int Y) at)
+    {
+        static bool Swatch(Raylib_cs.Color c) => c.R > c.G + 25 && c.B > c.G;
+        int left = at.X, right = at.X;
+        while (left > 0 && Swatch(img[left - 1, at.Y])) left--;
+        while (right < img.Width - 1 && Swatch(img[right + 1, at.Y])) right++;
+        return right - left + 1;
+    }
 }

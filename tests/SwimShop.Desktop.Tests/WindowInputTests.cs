@@ -22,7 +22,7 @@ public class WindowInputTests
         var dir = Directory.CreateTempSubdirectory("swimshop-input-");
         const string args = "--scene render-test --seconds 10 --no-pause --log --window 800x900 --save-dir ";
         using var program = ProgramRunner.Start(args + dir.FullName);
-        string window = ProgramRunner.Tool("xdotool", "search", "--sync", "--name", "^Swim Shop$").Split('\n')[0].Trim();
+        string window = ProgramRunner.Tool("xdotool", "search", "--sync", "--pid", program.Id.ToString(), "--name", "^Swim Shop$").Split('\n')[0].Trim();
         ProgramRunner.Tool("xdotool", "windowmove", "--sync", window, "0", "0");
         // 800 x 900: the canvas is 506.25 wide from x = 146.875, the full height.
         Press(window, 400, 450);

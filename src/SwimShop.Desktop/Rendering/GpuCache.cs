@@ -21,6 +21,9 @@ internal sealed class GpuCache : IDisposable
     }
 
     public int MeshCount => _meshes.Count;
+
+    /// <summary>How many meshes and textures were uploaded so far (uploads change GPU bindings).</summary>
+    public long Uploads { get; private set; }
     public int TextureCount => _textures.Count;
 
     /// <summary>Marks the start of a frame (for <see cref="Trim"/>).</summary>
@@ -28,14 +31,22 @@ internal sealed class GpuCache : IDisposable
 
     public GpuMesh Mesh(EngineMesh mesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var e)) _meshes[mesh] = e = new Entry<GpuMesh>(new GpuMesh(mesh));
+        if (!_meshes.TryGetValue(mesh, out var e))
+        {
+            _meshes[mesh] = e = new Entry<GpuMesh>(new GpuMesh(mesh));
+            Uploads++;
+        }
         e.LastUsed = _frame;
         return e.Value;
     }
 
     public GpuTexture Texture(TextureSource source)
     {
-        if (!_textures.TryGetValue(source, out var e)) _textures[source] = e = new Entry<GpuTexture>(new GpuTexture(source));
+        if (!_textures.TryGetValue(source, out var e))
+        {
+            _textures[source] = e = new Entry<GpuTexture>(new GpuTexture(source));
+            Uploads++;
+        }
         e.LastUsed = _frame;
         return e.Value;
     }

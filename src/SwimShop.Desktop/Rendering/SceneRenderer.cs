@@ -152,9 +152,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var tint = m.GetColor("BaseColor");
         var c = m.Color;
-        Bind(0, ref _boundMain, m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white.Id);
+        // Uploading a texture rebinds the active texture slot, so every texture is resolved before any is bound.
+        long uploads = _cache.Uploads;
+        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white.Id;
         var bump = m.GetTexture("NormalTexture");
-        if (bump != null) Bind(2, ref _boundBump, _cache.Texture(bump).Texture.Id);
+        uint bumpId = bump != null ? _cache.Texture(bump).Texture.Id : 0;
+        if (_cache.Uploads != uploads) _boundMain = _boundBump = uint.MaxValue;
+        Bind(0, ref _boundMain, mainId);
+        if (bump != null) Bind(2, ref _boundBump, bumpId);
         float scale = m.GetFloat("TextureScale", 1f);
         var inflate = new Vector3(m.GetFloat("Xmulti"), m.GetFloat("Ymulti"), m.GetFloat("Zmulti")) * LitShader.InflateMetresPerUnit;
         _shader.SetSurface(new Vector4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), inflate, scale == 0 ? 1f : scale, bump != null, m.Unlit);

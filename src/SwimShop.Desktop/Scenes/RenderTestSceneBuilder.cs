@@ -40,8 +40,38 @@ public static class RenderTestSceneBuilder
         var ballRenderer = ball.AddComponent<MeshRenderer>().With(Mesh.Sphere(0.45f), new Material("Ball") { Color = BallColor });
         ballRenderer.CastShadow = true;
 
+        // Two patterned, bumped swatches behind: the right one pushed out as far as the largest garment size.
+        var pattern = SpriteCatalogue.Pattern(1);
+        var bumps = new TextureSource("ripples", 64, 64, PaintRipples, repeat: true);
+        for (int i = 0; i < 2; i++)
+        {
+            var swatch = engine.CreateNode(i == 0 ? "SwatchSmall" : "SwatchLarge").At(new Vector3(i == 0 ? -0.05f : 0.45f, 0.45f, 1.6f));
+            var m = new Material("Swatch") { MainTexture = pattern };
+            m.SetColor("BaseColor", new Color(1f, 0.55f, 0.75f));
+            m.SetFloat("TextureScale", 2f);
+            m.SetTexture("NormalTexture", bumps);
+            float push = i == 0 ? 0.0015f : 0.0085f;
+            m.SetFloat("Xmulti", push);
+            m.SetFloat("Ymulti", push);
+            m.SetFloat("Zmulti", push);
+            var r = swatch.AddComponent<MeshRenderer>().With(Mesh.Capsule(0.16f, 0.7f), m);
+            r.CastShadow = true;
+        }
+
         BuildCanvas(engine);
         BuildBubble(engine);
+    }
+
+    /// <summary>A tangent-space normal map of soft ripples (RGB = normal × 0.5 + 0.5).</summary>
+    private static void PaintRipples(Span<Color> px, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float a = MathF.Tau * x / w * 2, b = MathF.Tau * y / h * 2;
+                var n = Vector3.Normalize(new Vector3(-0.5f * MathF.Cos(a), -0.5f * MathF.Cos(b), 1f));
+                px[y * w + x] = new Color(n.X * 0.5f + 0.5f, n.Y * 0.5f + 0.5f, n.Z * 0.5f + 0.5f);
+            }
     }
 
     /// <summary>Text colour of the labels: a deep plum.</summary>
