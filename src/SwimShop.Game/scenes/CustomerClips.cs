@@ -113,10 +113,11 @@ public static class CustomerClips
     public static readonly AnimationClip Cry = new("Cry", 3f, sample: static (p, t) =>
     {
         float e = Envelope(t, 0.15f), sob = MathF.Sin(t * Tau * 9);
-        p.Rotate(UpperArmL, new Vector3(-62 * e, 0, 22 * e));
-        p.Rotate(UpperArmR, new Vector3(-62 * e, 0, -22 * e));
-        p.Rotate(LowerArmL, new Vector3(-118 * e, -20 * e, 0));
-        p.Rotate(LowerArmR, new Vector3(-118 * e, 20 * e, 0));
+        // Elbows forwards and in, forearms up: the hands meet in front of the bowed face.
+        p.Rotate(UpperArmL, new Vector3(-72 * e, 28 * e, 0));
+        p.Rotate(UpperArmR, new Vector3(-72 * e, -28 * e, 0));
+        p.Rotate(LowerArmL, new Vector3(-112 * e, 0, 0));
+        p.Rotate(LowerArmR, new Vector3(-112 * e, 0, 0));
         p.Rotate(Chest, new Vector3((12 + 2 * sob) * e, 0, 0));
         p.Rotate(Spine, new Vector3(6 * e, 0, 0));
         p.Rotate(Head, new Vector3(22 * e, 6 * MathF.Sin(t * Tau * 1.5f) * e, 0));

@@ -68,8 +68,10 @@ public static class CustomerClothes
     {
         var skirt = Empty(engine, hips, length > 0.4f ? "Cloth_LongSkirt" : "Cloth_Skirt", Vector3.Zero);
         AddSkinned(engine, skirt, "Waistband", Ellipsoid(0.16f * k * w, 0.06f * k, 0.115f * k * w), m, V(k, 0, 0.02f, 0));
-        AddSkinned(engine, skirt, "Flare", Frustum((0.22f + length * 0.12f) * k * w, 0.16f * k * w, length * k), m,
-            V(k, 0, 0.02f - length / 2, 0), null, new Vector3(1, 1, 0.8f));
+        // A long skirt flares wider and rounder, so the legs swing inside it.
+        bool full = length > 0.4f;
+        AddSkinned(engine, skirt, "Flare", Frustum((0.22f + length * (full ? 0.2f : 0.12f)) * k * w, 0.16f * k * w, length * k), m,
+            V(k, 0, 0.02f - length / 2, 0), null, new Vector3(1, 1, full ? 1f : 0.8f));
         return skirt;
     }
 
