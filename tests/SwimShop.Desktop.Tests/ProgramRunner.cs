@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace SwimShop.Desktop.Tests;
 
@@ -29,30 +30,52 @@ internal static class ProgramRunner
         return running.Wait(args);
     }
 
-    /// <summary>The program started and still running, its output collected as it comes.</summary>
-    public sealed class Running(Process process) : IDisposable
+    /// <summary>The program started and still running, its output collected line by line as it comes.</summary>
+    public sealed class Running : IDisposable
     {
-        private readonly Task<string> _output = process.StandardOutput.ReadToEndAsync();
-        private readonly Task<string> _error = process.StandardError.ReadToEndAsync();
+        private readonly Process _process;
+        private readonly StringBuilder _output = new();
+        private readonly StringBuilder _error = new();
 
-        public int Id => process.Id;
+        public Running(Process process)
+        {
+            _process = process;
+            process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_error) _error.AppendLine(e.Data); };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public int Id => _process.Id;
+
+        /// <summary>Waits until a line containing <paramref name="text"/> was printed (or the program ended).</summary>
+        public void WaitForLine(string text)
+        {
+            for (int i = 0; i < 1200; i++)
+            {
+                lock (_output) if (_output.ToString().Contains(text)) return;
+                if (_process.HasExited) break;
+                Thread.Sleep(50);
+            }
+            lock (_output) Assert.Fail($"the program never printed '{text}'; it printed:\n{_output}");
+        }
 
         public Result Wait(string args)
         {
             // A guard against a hung window, not a timing check.
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
             {
-                process.Kill(entireProcessTree: true);
+                _process.Kill(entireProcessTree: true);
                 Assert.Fail($"the program did not stop: dotnet SwimShop.dll {args}");
             }
-            process.WaitForExit();
-            return new Result(process.ExitCode, _output.Result, _error.Result);
+            _process.WaitForExit();
+            lock (_output) lock (_error) return new Result(_process.ExitCode, _output.ToString(), _error.ToString());
         }
 
         public void Dispose()
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.Dispose();
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.Dispose();
         }
     }
 

@@ -24,6 +24,8 @@ public class WindowInputTests
         using var program = ProgramRunner.Start(args + dir.FullName);
         string window = ProgramRunner.Tool("xdotool", "search", "--sync", "--pid", program.Id.ToString(), "--name", "^Swim Shop$").Split('\n')[0].Trim();
         ProgramRunner.Tool("xdotool", "windowmove", "--sync", window, "0", "0");
+        // Presses sent before the frame loop polls would arrive together with their releases and read as none.
+        program.WaitForLine("Pointer probe ready");
         // 800 x 900: the canvas is 506.25 wide from x = 146.875, the full height.
         Press(window, 400, 450);
         Press(window, 147, 1);
@@ -35,11 +37,11 @@ public class WindowInputTests
         Press(window, 468, 599);
         var r = program.Wait(args);
 
-        Assert.Equal(0, r.ExitCode);
+        Assert.True(r.ExitCode == 0, r.Error);
         var lines = r.Output.Split('\n').Select(l => l.Contains("] ") ? l[(l.IndexOf("] ") + 2)..].Trim() : "").Where(l => l.Length > 0).ToList();
         Assert.Equal(
             ["Pointer down at 540,960", "Pointer down at 0,1918", "Key down: Escape", "Pointer down at 540,960", "Pointer down at 1078,3"],
-            lines.Where(l => l.StartsWith("Pointer") || l.StartsWith("Key")).ToList());
+            lines.Where(l => l.StartsWith("Pointer down") || l.StartsWith("Key")).ToList());
     }
 
     /// <summary>Holds the button for a moment: a press and release inside one frame would read as no press.</summary>

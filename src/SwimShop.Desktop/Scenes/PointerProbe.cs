@@ -6,6 +6,9 @@ namespace SwimShop.Desktop;
 /// <summary>Logs where the primary pointer went down and the keys pressed, in canvas units (checks of the input mapping).</summary>
 public sealed class PointerProbe : Component
 {
+    // Starts run in the first frame, so this line means the window's loop is taking input.
+    protected override void Start() => Engine.Log.Info("Pointer probe ready");
+
     protected override void Update()
     {
         var input = Engine.Input;
