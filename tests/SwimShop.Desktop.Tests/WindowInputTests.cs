@@ -29,7 +29,7 @@ public class WindowInputTests
         // 800 x 900: the canvas is 506.25 wide from x = 146.875, the full height.
         Press(window, 400, 450);
         Press(window, 147, 1);
-        ProgramRunner.Tool("xdotool", "key", "--window", window, "Escape");
+        ProgramRunner.Tool("xdotool", "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape", "sleep", "0.25");
         // 600 x 600: 337.5 wide from x = 131.25, 0.3125 pixels per canvas unit.
         ProgramRunner.Tool("xdotool", "windowsize", "--sync", window, "600", "600");
         ProgramRunner.Tool("xdotool", "sleep", "0.5");
@@ -44,7 +44,7 @@ public class WindowInputTests
             lines.Where(l => l.StartsWith("Pointer down") || l.StartsWith("Key")).ToList());
     }
 
-    /// <summary>Holds the button for a moment: a press and release inside one frame would read as no press.</summary>
+    /// <summary>Holds the button for a moment: a press and release inside one frame would read as no press (keys alike).</summary>
     private static void Press(string window, int x, int y) =>
         ProgramRunner.Tool("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString(),
             "mousedown", "1", "sleep", "0.25", "mouseup", "1", "sleep", "0.25");
