@@ -37,8 +37,8 @@ public sealed class ShopEntranceTypeController : Component
 
     // From the left she walks towards +X (local yaw 270 under the customer's world yaw 180) and turns right;
     // from the right she walks towards −X and turns left. Either way she ends facing −Z, into the shop.
-    private static readonly Side Left = new("StartFromLeft", 270f, "EntranceTurnRight", -90f);
-    private static readonly Side Right = new("StartFromRight", 90f, "EntranceTurnLeft", 90f);
+    private static readonly Side Left = new("StartFromLeft", 270f, CustomerAnimations.EntranceTurnRight, -90f);
+    private static readonly Side Right = new("StartFromRight", 90f, CustomerAnimations.EntranceTurnLeft, 90f);
 
     public void StartFromAcrossTheShop(SceneNode customer, SceneNode customer_character)
     {
@@ -77,7 +77,7 @@ public sealed class ShopEntranceTypeController : Component
         var p = customer.Position;
         customer.Position = new System.Numerics.Vector3(startX, p.Y, WalkwayZ);
         GameSpeedFast();
-        CustomerAnimation.Fire(character, "WalkForward");
+        CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
     }
 
     private IEnumerator AcrossStage(SceneNode customer, SceneNode character)
@@ -108,7 +108,7 @@ public sealed class ShopEntranceTypeController : Component
         character.TweenRotation(target, clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
         {
             Engine.Log.Info(side.Prefix + "Stage2_Complete");
-            CustomerAnimation.Fire(character, "WalkForward");
+            CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
             StartRoutine(SideStage3(customer, side));
         });
     }

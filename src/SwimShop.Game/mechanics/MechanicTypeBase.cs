@@ -87,9 +87,9 @@ public abstract class MechanicTypeBase : Component
         var main = main_controller!.GetComponent<MainController>()!;
         string? trigger = main.player_final_response_code switch
         {
-            1 => "CustomerCheer",
-            2 or 3 => "CustomerCry",
-            4 => "CustomerAngry",
+            1 => CustomerAnimations.CustomerCheer,
+            2 or 3 => CustomerAnimations.CustomerCry,
+            4 => CustomerAnimations.CustomerAngry,
             _ => null,
         };
         if (trigger != null) CustomerAnimation.Fire(mechanic_main_customer_character!, trigger);

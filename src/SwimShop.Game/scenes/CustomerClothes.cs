@@ -78,9 +78,10 @@ public static class CustomerClothes
     private static SceneNode Shorts(GameEngine engine, SceneNode hips, float k, float w, Material m)
     {
         var shorts = Empty(engine, hips, "Cloth_Shorts", Vector3.Zero);
-        AddSkinned(engine, shorts, "Seat", Ellipsoid(0.165f * k * w, 0.12f * k, 0.118f * k * w), m, V(k, 0, -0.03f, 0));
+        AddSkinned(engine, shorts, "Waistband", Ellipsoid(0.158f * k * w, 0.05f * k, 0.113f * k * w), m, V(k, 0, 0.02f, 0));
+        AddSkinned(engine, shorts, "Seat", Frustum(0.165f * k * w, 0.158f * k * w, 0.14f * k), m, V(k, 0, -0.05f, 0), null, new Vector3(1, 1, 0.72f));
         foreach (var side in new[] { -1f, 1f })
-            AddSkinned(engine, shorts, "Leg", Frustum(0.08f * k * w, 0.075f * k * w, 0.12f * k), m, new Vector3(0.088f * k * w * side, -0.12f * k, 0));
+            AddSkinned(engine, shorts, "Leg", Frustum(0.078f * k * w, 0.074f * k * w, 0.1f * k), m, new Vector3(0.088f * k * w * side, -0.14f * k, 0));
         return shorts;
     }
 

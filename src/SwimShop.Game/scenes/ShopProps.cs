@@ -59,13 +59,13 @@ public static class ShopProps
         Add(engine, till, "Keys", Box(0.28f, 0.02f, 0.14f), Mat("#D8DEE9", "Till keys"), new Vector3(0, 0.13f, -0.05f), new Vector3(-15, 0, 0));
         Add(engine, till, "Screen", Box(0.26f, 0.16f, 0.02f), Glow("#7FFFD4", "Till screen"), new Vector3(0, 0.24f, 0.08f), new Vector3(-15, 0, 0));
         // A jar of sweets and a little stack of folded suits for sale by the till.
-        Add(engine, counter, "Jar", Cylinder(0.07f, 0.16f), Mat("#CFEFFF", "Jar"), new Vector3(0.8f, top + 0.08f, 0.05f));
+        Add(engine, counter, "Jar", Cylinder(0.07f, 0.16f), Mat("#CFEFFF", "Jar"), new Vector3(0.85f, top + 0.08f, 0.15f));
         for (int i = 0; i < 6; i++)
             Add(engine, counter, "Sweet", Sphere(0.025f), Stock((i * 3) % 10, "Sweet"),
-                new Vector3(0.78f + (i % 3) * 0.02f, top + 0.04f + (i / 3) * 0.04f, 0.04f + (i % 2) * 0.02f));
+                new Vector3(0.83f + (i % 3) * 0.02f, top + 0.04f + (i / 3) * 0.04f, 0.14f + (i % 2) * 0.02f));
         for (int i = 0; i < 3; i++)
-            Add(engine, counter, "Folded", Box(0.26f, 0.04f, 0.2f), Stock(5 + i, "Folded swimsuit"),
-                new Vector3(0.45f, top + 0.02f + i * 0.04f, -0.12f), new Vector3(0, i * 8, 0));
+            Add(engine, counter, "Folded", Box(0.22f, 0.035f, 0.17f), Stock(5 + i, "Folded swimsuit"),
+                new Vector3(0.62f, top + 0.018f + i * 0.035f, 0.12f), new Vector3(0, i * 8, 0));
         Empty(engine, counter, "PHOTO_DESK_POSITION", new Vector3(0.15f, top + 0.01f, 0.05f), new Vector3(90, 180, 0));
     }
 
