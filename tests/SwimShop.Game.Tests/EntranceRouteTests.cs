@@ -148,4 +148,21 @@ public class EntranceRouteTests
         Assert.Equal(DoorsScript.LeftShutX, left.LocalPosition.X);
         Assert.Equal(DoorsScript.RightShutX, level.Doors.right_door!.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_reload_in_mid_walk_leaves_the_next_level_at_normal_speed()
+    {
+        var run = new ShopRun(seed: 13);
+        var level = new ShopLevel(run);
+        var (customer, character) = level.ArrangeStageOne();
+        level.Routes.StartFromLeftOfShop(customer, character, -3f);
+        run.Frames(30);
+        Assert.Equal(2f, run.Engine.Clock.TimeScale);
+
+        run.Reload();
+
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        run.RunFor(5);
+        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("StartFromLeftStage"));
+    }
 }

@@ -33,6 +33,9 @@ public sealed class ShopEntranceTypeController : Component
     /// <summary>Duration of the last turn: one play of the turn state's clip at its playback speed.</summary>
     public float clip_length;
 
+    // True from a route's start to its arrival: the double speed is this route's to undo.
+    private bool _walking;
+
     private sealed record Side(string Prefix, float WalkwayYaw, string TurnTrigger, float TurnDelta);
 
     // From the left she walks towards +X (local yaw 270 under the customer's world yaw 180) and turns right;
@@ -76,6 +79,7 @@ public sealed class ShopEntranceTypeController : Component
     {
         var p = customer.Position;
         customer.Position = new System.Numerics.Vector3(startX, p.Y, WalkwayZ);
+        _walking = true;
         GameSpeedFast();
         CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
     }
@@ -125,10 +129,20 @@ public sealed class ShopEntranceTypeController : Component
         Doors().DoorOpenClose();
         customer.TweenPositionZ(DeskZ, WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
+            _walking = false;
             GameSpeedNormal();
             Engine.Log.Info(arrivalLine);
             GetComponent<MechanicTypeController>()!.AdvanceCurrentMechanicStage();
         });
+    }
+
+    /// <summary>
+    /// The time scale outlives the scene: a reload in mid-walk (the back key) would leave the next level running
+    /// at double speed, so a walk cut short sets it back.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (_walking) GameSpeedNormal();
     }
 
     /// <summary>Reads the turn's duration from the state the character's animator is in now.</summary>
