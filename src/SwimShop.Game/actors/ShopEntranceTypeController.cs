@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using SwimShop.Engine;
 
 namespace SwimShop.Game;
@@ -78,7 +79,7 @@ public sealed class ShopEntranceTypeController : Component
     private void BeginRoute(SceneNode customer, SceneNode character, float startX)
     {
         var p = customer.Position;
-        customer.Position = new System.Numerics.Vector3(startX, p.Y, WalkwayZ);
+        customer.Position = new Vector3(startX, p.Y, WalkwayZ);
         _walking = true;
         GameSpeedFast();
         CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
@@ -94,7 +95,7 @@ public sealed class ShopEntranceTypeController : Component
     {
         yield return Wait.Seconds(global_function_delay);
         var e = character.LocalEulerAngles;
-        character.LocalEulerAngles = new System.Numerics.Vector3(e.X, side.WalkwayYaw, e.Z);
+        character.LocalEulerAngles = new Vector3(e.X, side.WalkwayYaw, e.Z);
         customer.TweenPositionX(DoorLineX, MathF.Abs(startX - DoorLineX)).SetEase(Ease.Linear).OnComplete(() =>
         {
             Engine.Log.Info(side.Prefix + "Stage1_Complete");
@@ -108,7 +109,7 @@ public sealed class ShopEntranceTypeController : Component
         yield return Wait.Seconds(global_function_delay);
         MeasureTurn(character);
         var e = character.LocalEulerAngles;
-        var target = new System.Numerics.Vector3(e.X, e.Y + side.TurnDelta, e.Z);
+        var target = new Vector3(e.X, e.Y + side.TurnDelta, e.Z);
         character.TweenRotation(target, clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
         {
             Engine.Log.Info(side.Prefix + "Stage2_Complete");

@@ -26,8 +26,8 @@ public static class CustomerClips
     public static readonly AnimationClip Walk = new("Walk", 1f, loop: true, static (p, t) =>
     {
         float ph = t * Tau, s = MathF.Sin(ph), c = MathF.Cos(ph);
-        p.Rotate(UpperLegL, new Vector3(-26 * s, 0, 0));
-        p.Rotate(UpperLegR, new Vector3(26 * s, 0, 0));
+        p.Rotate(UpperLegL, new Vector3(-22 * s, 0, 0));
+        p.Rotate(UpperLegR, new Vector3(22 * s, 0, 0));
         p.Rotate(LowerLegL, new Vector3(8 + 38 * MathF.Max(0, c), 0, 0));
         p.Rotate(LowerLegR, new Vector3(8 + 38 * MathF.Max(0, -c), 0, 0));
         p.Rotate(FootL, new Vector3(10 * s, 0, 0));
