@@ -143,4 +143,24 @@ public class MechanicDispatcherTests
         run.RunFor(0.2);
         Assert.False(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
     }
+
+    [Fact]
+    public void The_entrance_is_across_left_or_right_with_a_third_of_the_chance_each()
+    {
+        var run = new ShopRun(seed: 17);
+        var level = new ShopLevel(run);
+        var (customer, _) = level.ArrangeStageOne();
+        var counts = new int[3];
+
+        // Each route places her on the walkway first: on the door line, left of it or right of it.
+        for (int i = 0; i < 600; i++)
+        {
+            level.Sale.ChooseEntranceType();
+            float x = customer.Position.X;
+            counts[x == 0 ? 0 : x < 0 ? 1 : 2]++;
+            if (x != 0) Assert.InRange(MathF.Abs(x), 2f, 4f);
+        }
+
+        Assert.All(counts, n => Assert.InRange(n, 160, 240));
+    }
 }
