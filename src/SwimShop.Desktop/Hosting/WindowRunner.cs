@@ -56,7 +56,7 @@ internal sealed class WindowRunner
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
             var (sx, sy) = DpiScale();
             renderer.Blit(box, sx, sy);
-            _readout.Draw(_stats);
+            _readout.Draw(_stats, _engine.Input.PointerPosition);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             _stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, frameMs);
