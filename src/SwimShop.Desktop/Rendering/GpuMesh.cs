@@ -21,7 +21,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (int s = 0; s < _parts.Length; s++) _parts[s] = Upload(mesh, mesh.SubMeshes[s]);
         var size = mesh.BoundsMax - mesh.BoundsMin;
         FootprintRadius = 0.5f * MathF.Max(size.X, size.Z);
+        BoundsCentre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
+        BoundsRadius = size.Length() / 2;
     }
+
+    /// <summary>Centre of the local bounding box.</summary>
+    public Vector3 BoundsCentre { get; }
+
+    /// <summary>Radius of the sphere round the local bounding box.</summary>
+    public float BoundsRadius { get; }
 
     public EngineMesh Source { get; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SwimShop.Desktop.Ui;
 using SwimShop.Engine;
@@ -25,17 +26,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly Texture2D _white;
     private readonly Texture2D _shadow;
-    private readonly List<Translucent> _translucent = new();
-    private readonly TranslucentOrder _order = new();
+    private readonly List<Queued> _opaque = new();
+    private readonly List<Queued> _translucent = new();
+
     private Matrix4x4 _viewProjection;
+    private Frustum _frustum;
     private uint _boundMain, _boundBump;
 
-    private readonly record struct Translucent(MeshRenderer Renderer, float Distance);
+    private readonly record struct Queued(MeshRenderer Renderer, float Distance);
 
-    private sealed class TranslucentOrder : IComparer<Translucent>
-    {
-        public int Compare(Translucent a, Translucent b) => b.Distance.CompareTo(a.Distance);
-    }
+
 
     public SceneRenderer(GpuCache cache)
     {
@@ -70,21 +70,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(rl);
         // raylib hands its matrices over in column-vector order; the renderer works in row vectors.
         _viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        _frustum = new Frustum(_viewProjection);
 
+        _opaque.Clear();
         _translucent.Clear();
-        BeginMeshes(rl.Position);
         foreach (var r in walk.Renderers)
-        {
-            if (IsTranslucent(r)) _translucent.Add(new Translucent(r, Vector3.DistanceSquared(r.Node.Position, pos)));
-            else DrawRenderer(r);
-        }
+            (IsTranslucent(r) ? _translucent : _opaque).Add(new Queued(r, Vector3.DistanceSquared(r.Node.Position, pos)));
+        // Opaque meshes near to far, so hidden surfaces fail the depth test before they are shaded; translucent
+        // ones far to near, so they blend over what is behind them. (Static comparisons: no allocation.)
+        CollectionsMarshal.AsSpan(_opaque).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        BeginMeshes(rl.Position);
+        foreach (var q in _opaque) DrawRenderer(q.Renderer);
         EndMeshes();
 
         DrawShadows(walk.Renderers);
 
         if (_translucent.Count > 0)
         {
-            _translucent.Sort(_order);
+            CollectionsMarshal.AsSpan(_translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             BeginMeshes(rl.Position);
             foreach (var t in _translucent) DrawRenderer(t.Renderer);
@@ -126,6 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = _cache.Mesh(r.Mesh!);
         var world = Handedness.ToRaylibWorld(r.Node.WorldMatrix);
+        if (!InView(gpu, world)) return;
         if (!Matrix4x4.Invert(world, out var inverse)) return; // scaled to nothing
         // Column-vector matrices for the shader: the transposes of the row-vector ones; the normal matrix is
         // the transpose of the inverse of the model matrix, which in row vectors is the inverse itself.
@@ -140,6 +144,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (part.Indices != null) Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
             else Rlgl.DrawVertexArray(0, part.VertexCount);
         }
+    }
+
+    /// <summary>Whether the mesh's bounding sphere (with room for the largest garment push) touches the view.</summary>
+    private bool InView(GpuMesh gpu, in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(gpu.BoundsCentre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return _frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f);
     }
 
     private void Prepare(EngineMaterial? m)

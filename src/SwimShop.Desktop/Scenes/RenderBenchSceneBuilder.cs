@@ -16,8 +16,9 @@ public static class RenderBenchSceneBuilder
 
     public static void Build(GameEngine engine, Scene scene)
     {
-        var cameraNode = engine.CreateNode("Camera").At(new Vector3(0, 6f, -9f));
-        cameraNode.LookAt(new Vector3(0, 0, 2f));
+        // Every mesh of the grid is in view: the benchmark draws all of them.
+        var cameraNode = engine.CreateNode("Camera").At(new Vector3(0, 9f, -5f));
+        cameraNode.LookAt(new Vector3(0, 0, 5.5f));
         cameraNode.AddComponent<Camera>().FieldOfView = 55f;
 
         var floor = engine.CreateNode("Floor");
@@ -32,8 +33,8 @@ public static class RenderBenchSceneBuilder
         };
         for (int i = 0; i < MeshCount - 1; i++)
         {
-            int col = i % 20, row = i / 20;
-            var node = engine.CreateNode($"Mesh {i}").At(new Vector3((col - 9.5f) * 0.8f, 0.35f, row * 0.9f), new Vector3(0, i * 17 % 360, 0));
+            int col = i % 10, row = i / 10;
+            var node = engine.CreateNode($"Mesh {i}").At(new Vector3((col - 4.5f) * 0.56f, 0.35f, row * 0.6f), new Vector3(0, i * 17 % 360, 0));
             var r = node.AddComponent<MeshRenderer>();
             r.Mesh = meshes[i % meshes.Length];
             var m = new Material($"M{i}") { Color = new Color(0.4f + 0.6f * (i % 3) / 2f, 0.5f + 0.5f * (i % 5) / 4f, 0.6f + 0.4f * (i % 7) / 6f) };
@@ -67,7 +68,7 @@ public static class RenderBenchSceneBuilder
         }
         for (int i = 0; i < 10; i++)
         {
-            var bubble = engine.CreateNode($"Bubble {i}").At(new Vector3((i - 4.5f) * 1.6f, 1.3f, 1 + i % 3 * 2.5f));
+            var bubble = engine.CreateNode($"Bubble {i}").At(new Vector3((i % 5 - 2f) * 0.9f, 1.2f, 1.5f + i * 1.1f));
             var canvas = bubble.AddComponent<Canvas>();
             canvas.Mode = CanvasMode.WorldSpace;
             canvas.WorldUnitsPerPixel = 0.003f;
