@@ -23,7 +23,7 @@ public static class ShopFittings
     {
         var leaf = Empty(engine, doors, name, new Vector3(x, 0, 0));
         var frame = Mat("#2E8FA3", "Door frame");
-        Add(engine, leaf, "Glass", Box(0.96f, 2.36f, 0.02f), Mat("#D8F3FF70", "Door glass"), new Vector3(0, 1.22f, 0));
+        Add(engine, leaf, "Glass", Box(0.96f, 2.36f, 0.02f), Mat("#DDF4FF48", "Door glass"), new Vector3(0, 1.22f, 0));
         Add(engine, leaf, "Frame_Top", Box(1f, 0.05f, 0.05f), frame, new Vector3(0, 2.42f, 0));
         Add(engine, leaf, "Frame_Bottom", Box(1f, 0.08f, 0.05f), frame, new Vector3(0, 0.04f, 0));
         Add(engine, leaf, "Frame_Outer", Box(0.04f, 2.44f, 0.05f), frame, new Vector3(x < 0 ? -0.48f : 0.48f, 1.22f, 0));

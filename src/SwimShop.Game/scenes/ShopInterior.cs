@@ -33,13 +33,14 @@ public static class ShopInterior
 
         BuildFront(engine, room);
         BuildLamps(engine, room);
+        BuildMobiles(engine, room);
         return room;
     }
 
     private static void BuildFront(GameEngine engine, SceneNode room)
     {
         var frame = Mat("#2E8FA3", "Shop front frame");
-        var glass = Mat("#CFEFFF66", "Glass");
+        var glass = Mat("#DDF4FF40", "Glass");
         float z = ShopLayout.FrontZ, h = ShopLayout.CeilingY;
         // Fixed panes left and right of the door opening (X −1 to 1); the door leaves slide behind them.
         foreach (var side in new[] { -1f, 1f })
@@ -77,6 +78,32 @@ public static class ShopInterior
             Add(engine, lamp, "Cord", Cylinder(0.01f, 0.6f), cord, new Vector3(0, -0.3f, 0));
             Add(engine, lamp, "Shade", Frustum(0.26f, 0.08f, 0.22f), shade, new Vector3(0, -0.7f, 0));
             Add(engine, lamp, "Bulb", Sphere(0.07f), bulb, new Vector3(0, -0.8f, 0));
+        }
+    }
+
+    /// <summary>Beach balls and starfish hanging on strings from the ceiling near the front.</summary>
+    private static void BuildMobiles(GameEngine engine, SceneNode room)
+    {
+        var cord = Mat("#FFFFFF", "Mobile string");
+        var spots = new[] { (-1.1f, -15.4f, 0.9f), (1.2f, -15.9f, 0.7f), (-0.9f, -17.4f, 0.3f), (0.7f, -16.6f, 1.05f) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (x, z, drop) = spots[i];
+            var mobile = Empty(engine, room, "Mobile", new Vector3(x, ShopLayout.CeilingY, z));
+            Add(engine, mobile, "String", Cylinder(0.004f, drop), cord, new Vector3(0, -drop / 2, 0));
+            if (i % 2 == 0)
+            {
+                Add(engine, mobile, "Ball", Sphere(0.16f), Mat("#FFFFFF", "Beach ball"), new Vector3(0, -drop - 0.16f, 0));
+                Add(engine, mobile, "Ball_Red", Cylinder(0.162f, 0.09f), Mat("#EF476F", "Beach ball red"), new Vector3(0, -drop - 0.16f, 0), new Vector3(0, 0, 90));
+                Add(engine, mobile, "Ball_Blue", Cylinder(0.162f, 0.09f), Mat("#118AB2", "Beach ball blue"), new Vector3(0, -drop - 0.16f, 0), new Vector3(90, 0, 0));
+            }
+            else
+            {
+                var star = Mat("#FF9F1C", "Starfish");
+                for (int arm = 0; arm < 5; arm++)
+                    Add(engine, mobile, "Arm", Ellipsoid(0.035f, 0.12f, 0.025f), star, new Vector3(0, -drop - 0.12f, 0),
+                        new Vector3(0, 0, arm * 72f), null);
+            }
         }
     }
 
