@@ -60,4 +60,39 @@ public class CustomerFigureTests
         controller.ShowDefaultClothes();
         Assert.All(controller.default_clothes_list, piece => Assert.True(piece.ActiveInHierarchy));
     }
+
+    [Theory]
+    [InlineData(CustomerAnimations.WalkForward, "Walk", false)]
+    [InlineData(CustomerAnimations.EntranceTurnLeft, "TurnLeft", true)]
+    [InlineData(CustomerAnimations.EntranceTurnRight, "TurnRight", true)]
+    [InlineData(CustomerAnimations.CustomerTurn180, "Turn180", true)]
+    [InlineData(CustomerAnimations.TalkSequence1, "Talk1", true)]
+    [InlineData(CustomerAnimations.TalkSequence2, "Talk2", true)]
+    [InlineData(CustomerAnimations.CustomerInteract1, "ReachForCurtain", true)]
+    [InlineData(CustomerAnimations.CustomerCheer, "Cheer", true)]
+    [InlineData(CustomerAnimations.CustomerCry, "Cry", true)]
+    [InlineData(CustomerAnimations.CustomerAngry, "Angry", true)]
+    public void Every_trigger_plays_its_clip_and_one_shot_clips_return_to_idle(string trigger, string state, bool oneShot)
+    {
+        var run = new ShopRun();
+        var customer = run.Roster.customer_list[5]!;
+        customer.SetActive(true);
+        var character = customer.GetComponent<CustomerControllerNew>()!.customer!;
+        var animator = character.GetComponent<Animator>()!;
+        var arm = character.FindInSubtree(CustomerRig.UpperArmR)!;
+        run.Frames(2);
+        Assert.Equal("Idle", animator.GetCurrentStateInfo(0).Name);
+
+        animator.SetTrigger(trigger);
+        run.Frames(1);
+        var playing = animator.GetCurrentStateInfo(0);
+        Assert.Equal(state, playing.Name);
+        var armAtStart = arm.LocalRotation;
+        run.RunFor(playing.Length / 2);
+        Assert.NotEqual(armAtStart, arm.LocalRotation); // the clip moves the figure
+
+        run.RunFor(playing.Length / 2 + 0.1);
+        Assert.Equal(oneShot ? "Idle" : state, animator.GetCurrentStateInfo(0).Name);
+        if (state.StartsWith("Turn")) Assert.Equal(1f, playing.Length); // the routes' turns last one play
+    }
 }
