@@ -212,4 +212,20 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
         while (right < img.Width - 1 && Swatch(img[right + 1, at.Y])) right++;
         return right - left + 1;
     }
+
+    [SkippableTheory]
+    [InlineData(0, 100, true)]     // the tips: 150 × √2 / 2 ≈ 106 canvas units from the pivot, up, down, left, right
+    [InlineData(0, -100, true)]
+    [InlineData(-100, 0, true)]
+    [InlineData(100, 0, true)]
+    [InlineData(70, 70, false)]    // the corners of the unturned square are outside the diamond
+    [InlineData(-70, -70, false)]
+    public void Images_turn_and_scale_about_their_pivot(int dx, int dy, bool inside)
+    {
+        DisplayRequired.Check();
+        static bool Violet(Raylib_cs.Color c) => c.B > 180 && c.R > 110 && c.G < 120;
+        // The pivot in canvas units: the canvas centre plus the anchored position (-340, 540).
+        int x = 540 - 340 + dx, y = 1920 - (960 + 540 + dy);
+        Assert.Equal(inside, Violet(shot.Window[x, y]));
+    }
 }

@@ -104,6 +104,11 @@ public static class RenderTestSceneBuilder
         pieImage.FillMethod = FillMethod.Radial360;
         pieImage.FillAmount = 0.7f;
 
+        // A flat square turned 45 degrees about its pivot and scaled 1.5: a diamond.
+        var diamond = engine.CreateNode("Diamond", canvasNode).At(Vector3.Zero, new Vector3(0, 0, 45), new Vector3(1.5f, 1.5f, 1));
+        diamond.AddComponent<UiRect>().Set(new Vector2(-340, 540), new Vector2(100, 100));
+        diamond.AddComponent<UiImage>().Color = new Color(0.55f, 0.35f, 0.9f);
+
         var bar = engine.CreateNode("Bar", canvasNode);
         bar.AddComponent<UiRect>().Set(new Vector2(120, 760), new Vector2(560, 60));
         var barImage = bar.AddComponent<UiImage>();

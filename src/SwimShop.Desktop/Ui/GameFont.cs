@@ -17,6 +17,7 @@ internal sealed unsafe class GameFont : IDisposable
     public const float LineSpacing = 1.2f;
 
     private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly HashSet<int> _missing = new();
     private readonly int _fallback;
     private readonly bool _owned;
 
@@ -57,8 +58,16 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>raylib's built-in font, when the bundled one cannot be read.</summary>
     public static GameFont Default() => new(Raylib.GetFontDefault(), owned: false);
 
+    /// <summary>Codepoints asked for that the font lacks and nobody was told of yet.</summary>
+    public List<int> NewlyMissing { get; } = new();
+
     /// <summary>The index of a codepoint's glyph (the '?' glyph when the font lacks it).</summary>
-    public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var i) ? i : _fallback;
+    public int GlyphIndex(int codepoint)
+    {
+        if (_glyphIndex.TryGetValue(codepoint, out var i)) return i;
+        if (codepoint >= 32 && _missing.Add(codepoint)) NewlyMissing.Add(codepoint);
+        return _fallback;
+    }
 
     /// <summary>Advance of one glyph at a font size, as raylib's text functions advance it (zero spacing).</summary>
     public float Advance(int glyphIndex, float fontSize)

@@ -67,6 +67,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Screen-space canvases over the 3D view; call in 2D inside the 1080 x 1920 target.</summary>
     public void DrawScreen(GameEngine engine)
     {
+        ReportMissingGlyphs(engine.Log, _regular);
+        if (!ReferenceEquals(_bold, _regular)) ReportMissingGlyphs(engine.Log, _bold);
         var canvases = engine.Ui.Layout.ScreenCanvases;
         if (canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -80,6 +82,15 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Each codepoint a text uses that the font lacks is reported once (it shows as '?').</summary>
+    private static void ReportMissingGlyphs(Log log, GameFont font)
+    {
+        if (font.NewlyMissing.Count == 0) return;
+        foreach (int cp in font.NewlyMissing)
+            log.Warning($"the font has no glyph for U+{cp:X4} '{char.ConvertFromUtf32(cp)}'; '?' shows instead");
+        font.NewlyMissing.Clear();
     }
 
     private void DrawEntries(Canvas canvas, bool clip)
