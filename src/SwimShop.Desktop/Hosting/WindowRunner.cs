@@ -31,6 +31,8 @@ internal sealed class WindowRunner
     public int Run()
     {
         using var renderer = new FrameRenderer();
+        // From the first frame on, labels lay out with the metrics of the font they are drawn in.
+        _engine.Ui.TextMeasurer = renderer.TextMeasurer;
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         while (!Raylib.WindowShouldClose())
