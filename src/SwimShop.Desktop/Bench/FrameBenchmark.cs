@@ -7,7 +7,7 @@ using SwimShop.Engine;
 namespace SwimShop.Desktop;
 
 /// <summary>
-/// --bench-frames N: runs the scene render-bench in a window of the run's size (540 x 960 by default) without
+/// --bench-frames N: runs the scene render-bench (or the one --scene names) in a window of the run's size (540 x 960 by default) without
 /// vertical sync or frame cap, N frames drawing everything, then N frames drawing only the clear and the blit,
 /// and prints frames per second, median and 99th-percentile update and draw times, their ratio, and the bytes
 /// the renderer allocated per frame once warmed up.
@@ -19,7 +19,8 @@ internal static class FrameBenchmark
     public static int Run(RunOptions options, int frames)
     {
         var engine = EngineFactory.Create(options with { Seed = options.Seed ?? 1 }, inMemory: true);
-        engine.Start(EngineFactory.RenderBenchScene);
+        string scene = options.Scene ?? EngineFactory.RenderBenchScene;
+        if (!EngineFactory.TryStart(engine, scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
         if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: false))
         {
             Console.Error.WriteLine("swimshop: could not open a window for the benchmark (an OpenGL 3.3 display is needed).");
@@ -31,7 +32,7 @@ internal static class FrameBenchmark
             using var renderer = new FrameRenderer();
             var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
             var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
-            Print(Console.Out, options, frames, full, baseline, bytesPerFrame);
+            Print(Console.Out, scene, options, frames, full, baseline, bytesPerFrame);
             return 0;
         }
         finally
@@ -66,11 +67,14 @@ internal static class FrameBenchmark
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
 
-    private static void Print(TextWriter o, RunOptions options, int frames, FrameStats full, FrameStats baseline, long bytes)
+    private static void Print(TextWriter o, string scene, RunOptions options, int frames, FrameStats full, FrameStats baseline, long bytes)
     {
         var c = CultureInfo.InvariantCulture;
-        o.WriteLine(string.Format(c, "render-bench: {0} meshes, {1} UI elements, window {2}x{3}, canvas 1080x1920, {4} frames after {5} warm-up frames",
-            RenderBenchSceneBuilder.MeshCount, RenderBenchSceneBuilder.UiElementCount, options.WindowWidth, options.WindowHeight, frames, WarmupFrames));
+        string what = scene == EngineFactory.RenderBenchScene
+            ? string.Format(c, "{0}: {1} meshes, {2} UI elements", scene, RenderBenchSceneBuilder.MeshCount, RenderBenchSceneBuilder.UiElementCount)
+            : scene;
+        o.WriteLine(string.Format(c, "{0}, window {1}x{2}, canvas 1080x1920, {3} frames after {4} warm-up frames",
+            what, options.WindowWidth, options.WindowHeight, frames, WarmupFrames));
         Line(o, "scene   ", full);
         Line(o, "baseline", baseline);
         o.WriteLine(string.Format(c, "ratio (scene frame time / baseline frame time): {0:0.00}", full.MeanFrameMs / Math.Max(baseline.MeanFrameMs, 1e-9)));

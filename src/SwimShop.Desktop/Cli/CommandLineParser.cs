@@ -25,7 +25,7 @@ public static class CommandLineParser
         var window = new Option<string?>("--window") { Description = "Initial window size (default 540x960)", HelpName = "WxH" };
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0", HelpName = "NAME" };
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
-        var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench, with figures printed", HelpName = "N" };
+        var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N" };
 
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {

@@ -44,6 +44,7 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture2;
         uniform vec4 colDiffuse;
         uniform float textureScale;
+        uniform float useTexture;
         uniform float useBump;
         uniform float unlit;
         uniform vec3 viewPos;
@@ -69,7 +70,8 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord * textureScale;
-            vec4 base = texture(texture0, uv) * colDiffuse;
+            vec4 base = colDiffuse;
+            if (useTexture > 0.5) base *= texture(texture0, uv);
             if (unlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -90,7 +92,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _mvp, _model, _normal, _colour, _inflate, _textureScale, _useBump, _unlit, _viewPos, _keyDir, _fillDir;
+    private readonly int _mvp, _model, _normal, _colour, _inflate, _textureScale, _useTexture, _useBump, _unlit, _viewPos, _keyDir, _fillDir;
     private Vector4 _lastColour = new(-1);
     private Vector4 _lastSurface = new(-1);
     private Vector3 _lastInflate = new(float.NaN);
@@ -105,6 +107,7 @@ internal sealed class LitShader : IDisposable
         _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _inflate = Raylib.GetShaderLocation(Shader, "inflate");
         _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
+        _useTexture = Raylib.GetShaderLocation(Shader, "useTexture");
         _useBump = Raylib.GetShaderLocation(Shader, "useBump");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
@@ -137,8 +140,11 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniformMatrix(_normal, normal);
     }
 
-    /// <summary>Per draw: colour (0..1), vertex push (metres, local axes), pattern tiling, bump and unlit switches; unchanged values are not sent again.</summary>
-    public unsafe void SetSurface(Vector4 colour, Vector3 inflate, float textureScale, bool bump, bool unlit)
+    /// <summary>
+    /// Per draw: colour (0..1), vertex push (metres, local axes), pattern tiling, and whether there is a pattern,
+    /// a bump texture, or no lighting; unchanged values are not sent again.
+    /// </summary>
+    public unsafe void SetSurface(Vector4 colour, Vector3 inflate, float textureScale, bool textured, bool bump, bool unlit)
     {
         if (colour != _lastColour)
         {
@@ -150,14 +156,15 @@ internal sealed class LitShader : IDisposable
             _lastInflate = inflate;
             SetVec3(_inflate, inflate);
         }
-        var surface = new Vector4(textureScale, bump ? 1 : 0, unlit ? 1 : 0, 0);
+        var surface = new Vector4(textureScale, bump ? 1 : 0, unlit ? 1 : 0, textured ? 1 : 0);
         if (surface != _lastSurface)
         {
             _lastSurface = surface;
-            float b = surface.Y, u = surface.Z;
+            float b = surface.Y, u = surface.Z, t = surface.W;
             Rlgl.SetUniform(_textureScale, &textureScale, (int)ShaderUniformDataType.Float, 1);
             Rlgl.SetUniform(_useBump, &b, (int)ShaderUniformDataType.Float, 1);
             Rlgl.SetUniform(_unlit, &u, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_useTexture, &t, (int)ShaderUniformDataType.Float, 1);
         }
     }
 

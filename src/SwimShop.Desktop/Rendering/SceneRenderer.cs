@@ -160,7 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m == null)
         {
             Bind(0, ref _boundMain, _white.Id);
-            _shader.SetSurface(Vector4.One, Vector3.Zero, 1f, false, false);
+            _shader.SetSurface(Vector4.One, Vector3.Zero, 1f, false, false, false);
             return;
         }
         var tint = m.GetColor("BaseColor");
@@ -175,7 +175,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (bump != null) Bind(2, ref _boundBump, bumpId);
         float scale = m.GetFloat("TextureScale", 1f);
         var inflate = new Vector3(m.GetFloat("Xmulti"), m.GetFloat("Ymulti"), m.GetFloat("Zmulti")) * LitShader.InflateMetresPerUnit;
-        _shader.SetSurface(new Vector4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), inflate, scale == 0 ? 1f : scale, bump != null, m.Unlit);
+        _shader.SetSurface(new Vector4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), inflate, scale == 0 ? 1f : scale,
+            m.MainTexture != null, bump != null, m.Unlit);
     }
 
     private static void Bind(int slot, ref uint bound, uint texture)
