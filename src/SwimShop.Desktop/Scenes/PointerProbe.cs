@@ -6,11 +6,13 @@ namespace SwimShop.Desktop;
 /// <summary>Logs where the primary pointer went down and the keys pressed, in canvas units (checks of the input mapping).</summary>
 public sealed class PointerProbe : Component
 {
-    // Starts run in the first frame, so this line means the window's loop is taking input.
-    protected override void Start() => Engine.Log.Info("Pointer probe ready");
+    private int _frames;
 
     protected override void Update()
     {
+        // The first frames upload meshes, textures and the font and can be long; after them the loop polls
+        // input every few milliseconds, which is what a press from a script needs.
+        if (++_frames == 30) Engine.Log.Info("Pointer probe ready");
         var input = Engine.Input;
         if (input.PointerDown)
         {
