@@ -87,8 +87,8 @@ internal sealed class LitShader : IDisposable
             float rim = edge * edge * edge * 0.18;
             float h = max(dot(n, normalize(keyDir + v)), 0.0);
             h *= h; h *= h; h *= h; h *= h; h *= h; // h^32: a soft highlight without pow()
-            float spec = h * 0.12;
-            finalColor = vec4(base.rgb * light + vec3(rim + spec), base.a);
+            float highlight = h * 0.12;
+            finalColor = vec4(base.rgb * light + vec3(rim + highlight), base.a);
         }
         """;
 
