@@ -28,20 +28,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         Texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (source.Repeat)
-        {
-            // Patterns tile and are seen small on garments: mipmaps keep them calm.
-            var t = Texture;
-            Raylib.GenTextureMipmaps(ref t);
-            Texture = t;
-            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        }
+        // Mipmaps keep patterns on garments and sprites drawn smaller than painted (icons, coins) calm.
+        var t = Texture;
+        Raylib.GenTextureMipmaps(ref t);
+        Texture = t;
+        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     public TextureSource Source { get; }

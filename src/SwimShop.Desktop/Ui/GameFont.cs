@@ -69,6 +69,9 @@ internal sealed unsafe class GameFont : IDisposable
         return _fallback;
     }
 
+    /// <summary>Control characters (a stray '\r', a tab) take no room and draw nothing.</summary>
+    public static bool IsControl(int codepoint) => codepoint < 32 || codepoint == 127;
+
     /// <summary>Advance of one glyph at a font size, as raylib's text functions advance it (zero spacing).</summary>
     public float Advance(int glyphIndex, float fontSize)
     {
@@ -84,8 +87,9 @@ internal sealed unsafe class GameFont : IDisposable
         while (!text.IsEmpty)
         {
             if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = new Rune('?');
-            width += Advance(GlyphIndex(rune.Value), fontSize);
             text = text[Math.Max(used, 1)..];
+            if (IsControl(rune.Value)) continue;
+            width += Advance(GlyphIndex(rune.Value), fontSize);
         }
         return width;
     }

@@ -36,8 +36,9 @@ internal sealed class LabelDrawer(GameFont regular, GameFont bold)
             {
                 if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = new Rune('?');
                 text = text[Math.Max(used, 1)..];
+                if (GameFont.IsControl(rune.Value)) continue;
                 int gi = font.GlyphIndex(rune.Value);
-                if (rune.Value != ' ' && rune.Value != '\t')
+                if (rune.Value != ' ')
                 {
                     var rec = f.Recs[gi];
                     var g = f.Glyphs[gi];
