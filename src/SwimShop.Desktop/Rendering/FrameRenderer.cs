@@ -20,6 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private RenderTexture2D _target;
     private long _frames;
+    private bool _trilinear;
 
     public FrameRenderer()
     {
@@ -58,6 +59,20 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the canvas target into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
     public void Blit(Letterbox box, float dpiScaleX, float dpiScaleY)
     {
+        // Shrunk to less than half, bilinear filtering would skip texels and shimmer: then the canvas gets
+        // mipmaps each frame and is sampled between them.
+        bool shrink = box.Scale > 0 && box.Scale < 0.5f;
+        if (shrink)
+        {
+            var texture = _target.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            _target.Texture = texture;
+        }
+        if (shrink != _trilinear)
+        {
+            _trilinear = shrink;
+            Raylib.SetTextureFilter(_target.Texture, shrink ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        }
         var dest = new Rectangle(box.X / dpiScaleX, box.Y / dpiScaleY, box.Width / dpiScaleX, box.Height / dpiScaleY);
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
