@@ -228,4 +228,24 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
         int x = 540 - 340 + dx, y = 1920 - (960 + 540 + dy);
         Assert.Equal(inside, Violet(shot.Window[x, y]));
     }
+
+    [SkippableFact]
+    public void A_centred_label_sits_in_the_middle_of_its_rectangle()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        var (x, y, w, h) = Bounds("Label");
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        for (int py = y; py < y + h; py++)
+            for (int px = x; px < x + w; px++)
+                if (Ink(img[px, py]) || Pink(img[px, py]))
+                {
+                    left = Math.Min(left, px); right = Math.Max(right, px);
+                    top = Math.Min(top, py); bottom = Math.Max(bottom, py);
+                }
+        // The line is centred across and its line box up and down
+        // (ascenders and descenders make the ink's own centre sit a little off).
+        Assert.InRange((left + right) / 2f - (x + w / 2f), -6f, 6f);
+        Assert.InRange((top + bottom) / 2f - (y + h / 2f), -10f, 10f);
+    }
 }
