@@ -25,8 +25,10 @@ public class CommandLineTests
     [Theory]
     [InlineData("--seconds -1", "--seconds")]
     [InlineData("--seconds 0", "--seconds")]
-    [InlineData("--seconds soon", "soon")]
-    [InlineData("--seed x", "x")]
+    [InlineData("--seconds soon", "--seconds takes a number of seconds")]
+    [InlineData("--seed x", "--seed takes a whole number (got 'x')")]
+    [InlineData("--seed 1.5", "--seed takes a whole number (got '1.5')")]
+    [InlineData("--bench-frames many", "--bench-frames takes a whole number of frames")]
     [InlineData("--window 540", "--window")]
     [InlineData("--window 0x960", "--window")]
     [InlineData("--window 540x960x2", "--window")]
@@ -41,6 +43,7 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.Equal(2, exit);
         Assert.Contains(mentioned, error.ToString());
+        Assert.DoesNotContain("System.", error.ToString()); // no .NET type names in what the player reads
     }
 
     [Fact]

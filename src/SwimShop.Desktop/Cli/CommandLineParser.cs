@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 
 namespace SwimShop.Desktop;
 
@@ -17,15 +18,15 @@ public static class CommandLineParser
     public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as the machine goes" };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of unscaled time since start", HelpName = "S" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock, logged)", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of unscaled time since start", HelpName = "S", CustomParser = r => ParseNumber<double>(r, "--seconds", "a number of seconds, such as 4 or 2.5") };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock, logged)", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number") };
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save and the analytics log", HelpName = "DIR" };
         var log = new Option<bool>("--log") { Description = "Print every log line to standard output as [t] message" };
         var screenshot = new Option<string?>("--screenshot") { Description = "When the run stops, write the last frame (the 1080 x 1920 canvas) as PNG", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Initial window size (default 540x960)", HelpName = "WxH" };
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0", HelpName = "NAME" };
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
-        var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N" };
+        var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--bench-frames", "a whole number of frames") };
 
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
@@ -74,6 +75,16 @@ public static class CommandLineParser
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
         };
+    }
+
+    // A number in the invariant culture, with an error that names the option and what it takes.
+    private static T? ParseNumber<T>(ArgumentResult result, string option, string takes) where T : struct, INumber<T>
+    {
+        if (result.Tokens.Count == 0) return null;
+        string text = result.Tokens[0].Value;
+        if (T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"{option} takes {takes} (got '{text}')");
+        return null;
     }
 
     /// <summary>Reads "WIDTHxHEIGHT" (both at least 1 and at most 16384 pixels).</summary>
