@@ -16,7 +16,7 @@ public class CustomerFigureTests
     [Fact]
     public void Every_customer_waits_inactive_facing_the_player_with_a_full_rig_and_one_to_six_clothes()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var roster = run.Roster;
         var heights = new HashSet<float>();
         foreach (var customer in roster.customer_list)
@@ -43,7 +43,7 @@ public class CustomerFigureTests
     [Fact]
     public void Hiding_and_showing_the_clothes_touches_exactly_the_pieces_that_are_set()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var customer = run.Roster.customer_list[3]!; // three pieces: tee, shorts, cap
         var controller = customer.GetComponent<CustomerControllerNew>()!;
         customer.SetActive(true);
@@ -74,7 +74,7 @@ public class CustomerFigureTests
     [InlineData(CustomerAnimations.CustomerAngry, "Angry", true)]
     public void Every_trigger_plays_its_clip_and_one_shot_clips_return_to_idle(string trigger, string state, bool oneShot)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var customer = run.Roster.customer_list[5]!;
         customer.SetActive(true);
         var character = customer.GetComponent<CustomerControllerNew>()!.customer!;
@@ -88,10 +88,10 @@ public class CustomerFigureTests
         var playing = animator.GetCurrentStateInfo(0);
         Assert.Equal(state, playing.Name);
         var armAtStart = arm.LocalRotation;
-        run.RunFor(playing.Length / 2);
+        run.Run(playing.Length / 2);
         Assert.NotEqual(armAtStart, arm.LocalRotation); // the clip moves the figure
 
-        run.RunFor(playing.Length / 2 + 0.1);
+        run.Run(playing.Length / 2 + 0.1);
         Assert.Equal(oneShot ? "Idle" : state, animator.GetCurrentStateInfo(0).Name);
         if (state.StartsWith("Turn")) Assert.Equal(1f, playing.Length); // the routes' turns last one play
     }

@@ -7,7 +7,7 @@ public class CustomerRosterTests
     [Fact]
     public void A_fresh_store_gets_no_previous_customer_and_the_roster_lists_all_nine_in_slot_order()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var roster = run.Roster;
 
         Assert.Equal(-1, run.Store.GetInt(CustomerSelectionManager.PreviousCustomerKey));
@@ -27,7 +27,7 @@ public class CustomerRosterTests
     [InlineData(8)]
     public void The_random_choice_reaches_every_customer_but_the_previous_one(int previous)
     {
-        var run = new ShopRun(seed: 7, prepare: s => s.SetInt(CustomerSelectionManager.PreviousCustomerKey, previous));
+        var run = GameWorld.Shop(seed: 7, prepare: s => s.SetInt(CustomerSelectionManager.PreviousCustomerKey, previous));
         var roster = run.Roster;
         Assert.Equal(previous, roster.previous_customer_no);
 
@@ -53,7 +53,7 @@ public class CustomerRosterTests
     [InlineData(30, 6)]
     public void Choice_by_level_takes_the_level_modulo_eight(int level, int expected)
     {
-        var run = new ShopRun(prepare: s => s.SetInt("game_level", level));
+        var run = GameWorld.Shop(prepare: s => s.SetInt("game_level", level));
         var roster = run.Roster;
         roster.customer_choice_method = 2;
 
@@ -71,7 +71,7 @@ public class CustomerRosterTests
     [InlineData(3, 1)]
     public void Choosing_nobody_leaves_the_roster_and_the_log_untouched(int method, int required)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var roster = run.Roster;
         roster.customer_choice_method = method;
 
@@ -91,7 +91,7 @@ public class CustomerRosterTests
     [InlineData(5)]
     public void The_chosen_customer_is_stored_at_once_so_the_next_load_brings_somebody_else(int seed)
     {
-        var run = new ShopRun(seed);
+        var run = GameWorld.Shop(seed);
         run.Roster.SetCustomersForTheCurrentLevel(1);
         int first = run.Roster.current_cutomer_no;
         int saves = run.Store.SaveCount;

@@ -14,7 +14,7 @@ public class DoorAndCabinTests
     [InlineData(150, -0.5f, 0.5f)] // and they stay shut with no further call
     public void The_doors_open_from_0_05_to_0_55_s_stand_open_and_are_shut_again_at_1_55_s(int frames, float left, float right)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var doors = new ShopLevel(run).Doors;
 
         doors.DoorOpenClose();
@@ -29,7 +29,7 @@ public class DoorAndCabinTests
     [InlineData(78)]
     public void Between_their_stops_the_leaves_are_on_their_way_mirror_images_of_each_other(int frames)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var doors = new ShopLevel(run).Doors;
 
         doors.DoorOpenClose();
@@ -43,7 +43,7 @@ public class DoorAndCabinTests
     [Fact]
     public void Busted_doors_are_pushed_for_a_quarter_second_then_fall_under_gravity_and_stay_down()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var doors = new ShopLevel(run).Doors;
         var leaf = doors.left_door!;
         var push = leaf.GetComponent<ConstantForce>()!;
@@ -59,7 +59,7 @@ public class DoorAndCabinTests
         Assert.False(push.Enabled);
         Assert.False(doors.right_door!.GetComponent<ConstantForce>()!.Enabled);
 
-        run.RunFor(4);
+        run.Run(4);
         Assert.True(leaf.Up.Y < 0.5f, "the leaf should have fallen over");
         Assert.True(leaf.Position.Z < ShopLayout.FrontZ - 0.2f, "the leaf should fall into the shop");
     }
@@ -67,7 +67,7 @@ public class DoorAndCabinTests
     [Fact]
     public void The_curtains_move_through_their_four_states_and_requests_while_moving_are_lost()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var cabin = run.Main.changing_cabin_main!.GetComponent<ChangingCabin>()!;
         var left = cabin.left_curtain!;
         var right = cabin.right_curtain!;

@@ -31,11 +31,11 @@ public class EntranceRouteTests
     public void Each_route_keeps_its_timeline_at_double_speed_and_advances_once_on_arrival(
         Route route, float startX, double walkedGame, double turnedGame, double arrivalGame)
     {
-        var run = new ShopRun(seed: 3);
+        var run = GameWorld.Shop(seed: 3);
         var scales = new ScaleAtLogSink(run.Engine);
         var level = new ShopLevel(run);
         var (customer, character) = level.ArrangeStageOne();
-        double t0 = run.Now;
+        double t0 = run.Time;
 
         Start(level, route, customer, character, startX);
         Assert.Equal(new Vector3(startX, 0, ShopLayout.WalkwayZ), customer.Position);
@@ -65,7 +65,7 @@ public class EntranceRouteTests
         // The level's one advance follows the arrival line, and nothing else moves the level on.
         var after = scales.Lines.SkipWhile(l => l.Message != arrival).Skip(1).First();
         Assert.Equal(advanced, after.Message);
-        run.RunFor(3);
+        run.Run(3);
         Assert.Single(run.Log.Messages, m => m.StartsWith("Mechanic Stage Advanced"));
         Assert.Equal(2, level.Sale.mechanic_stage);
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
@@ -76,7 +76,7 @@ public class EntranceRouteTests
     [InlineData(Route.Right, 90f)]
     public void A_side_route_walks_along_the_walkway_facing_the_door_then_turns_into_the_shop(Route route, float walkwayYaw)
     {
-        var run = new ShopRun(seed: 5);
+        var run = GameWorld.Shop(seed: 5);
         var level = new ShopLevel(run);
         var (customer, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
@@ -99,7 +99,7 @@ public class EntranceRouteTests
     [Fact]
     public void The_across_route_only_walks_and_never_turns()
     {
-        var run = new ShopRun(seed: 9);
+        var run = GameWorld.Shop(seed: 9);
         var level = new ShopLevel(run);
         var (customer, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
@@ -125,17 +125,17 @@ public class EntranceRouteTests
     [InlineData(Route.Right, 3.5f, 4.8)]
     public void The_doors_start_to_open_0_05_s_after_the_walk_in_begins_and_are_shut_when_she_arrives(Route route, float startX, double walkInGame)
     {
-        var run = new ShopRun(seed: 11);
+        var run = GameWorld.Shop(seed: 11);
         var level = new ShopLevel(run);
         var left = level.Doors.left_door!;
         var (customer, character) = level.ArrangeStageOne();
-        double t0 = run.Now;
+        double t0 = run.Time;
 
         Start(level, route, customer, character, startX);
         double? moved = null;
         run.RunUntil(() =>
         {
-            if (moved == null && left.LocalPosition.X < DoorsScript.LeftShutX) moved = run.Now;
+            if (moved == null && left.LocalPosition.X < DoorsScript.LeftShutX) moved = run.Time;
             return run.Log.Contains("Mechanic Stage Advanced to Stage 2");
         });
 
@@ -152,7 +152,7 @@ public class EntranceRouteTests
     [Fact]
     public void A_reload_in_mid_walk_leaves_the_next_level_at_normal_speed()
     {
-        var run = new ShopRun(seed: 13);
+        var run = GameWorld.Shop(seed: 13);
         var level = new ShopLevel(run);
         var (customer, character) = level.ArrangeStageOne();
         level.Routes.StartFromLeftOfShop(customer, character, -3f);
@@ -162,7 +162,7 @@ public class EntranceRouteTests
         run.Reload();
 
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
-        run.RunFor(5);
+        run.Run(5);
         Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("StartFromLeftStage"));
     }
 }

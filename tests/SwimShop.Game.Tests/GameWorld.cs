@@ -14,14 +14,23 @@ internal sealed class GameWorld
     public MemoryAnalytics Analytics { get; } = new();
     public MemoryLogSink Log { get; } = new();
 
-    public GameWorld(int startScene = SwimShopGame.ShopSceneIndex, IReadOnlyDictionary<string, int>? save = null, int seed = 7)
+    public GameWorld(int startScene = SwimShopGame.ShopSceneIndex, IReadOnlyDictionary<string, int>? save = null, int seed = 7,
+        Action<MemoryStore>? prepare = null)
     {
         if (save != null)
             foreach (var (key, value) in save) Store.SetInt(key, value);
+        prepare?.Invoke(Store);
         Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = Store, Analytics = Analytics });
         Engine.Log.AddSink(Log);
         Engine.Start(startScene);
     }
+
+    /// <summary>
+    /// The shop scene after its first frame, on level 2 unless <paramref name="prepare"/> says otherwise, so the
+    /// level waits behind the unlock screen for the test to start it.
+    /// </summary>
+    public static GameWorld Shop(int seed = 1, Action<MemoryStore>? prepare = null) =>
+        new GameWorld(SwimShopGame.ShopSceneIndex, Save(("game_level", 2)), seed, prepare).Begin();
 
     /// <summary>A save in the store before the game starts, from key/value pairs.</summary>
     public static Dictionary<string, int> Save(params (string Key, int Value)[] pairs) =>
@@ -47,6 +56,25 @@ internal sealed class GameWorld
 
     /// <summary>Runs for <paramref name="seconds"/> more.</summary>
     public void Run(double seconds) => RunUntil(Time + seconds);
+
+    /// <summary>Runs frames until the condition holds (at most <paramref name="maxSeconds"/> of real time).</summary>
+    public void RunUntil(Func<bool> done, double maxSeconds = 30)
+    {
+        Begin();
+        double end = Time + maxSeconds;
+        while (!done())
+        {
+            if (Time > end) throw new TimeoutException("the condition never came true");
+            Engine.Tick(HeadlessRunner.FrameSeconds);
+        }
+    }
+
+    /// <summary>Loads the shop scene again (the next level, or a restart) and runs its first frame.</summary>
+    public void Reload()
+    {
+        Engine.Scenes.Reload();
+        Engine.Tick(HeadlessRunner.FrameSeconds);
+    }
 
     /// <summary>Presses the back key for one frame.</summary>
     public void PressBack()
@@ -80,6 +108,11 @@ internal sealed class GameWorld
         Engine.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no node '{name}'");
 
     public MainController Main => Node(MainController.NodeName).GetComponent<MainController>()!;
+
+    public T Get<T>(string node) where T : class =>
+        Node(node).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{node}'");
+
+    public CustomerSelectionManager Roster => Get<CustomerSelectionManager>(ShopSet.RosterNode);
 
     public int Stored(string key) => Store.GetInt(key);
 

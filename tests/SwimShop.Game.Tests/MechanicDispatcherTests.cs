@@ -9,7 +9,7 @@ public class MechanicDispatcherTests
     [Fact]
     public void The_standard_sale_starts_0_05_s_after_the_dispatcher_with_the_roster_s_customer_on_a_route()
     {
-        var run = new ShopRun(seed: 4);
+        var run = GameWorld.Shop(seed: 4);
         var level = new ShopLevel(run);
         level.Dispatcher.mechanic_type = 1;
         Assert.False(level.Sale.Enabled);
@@ -42,13 +42,13 @@ public class MechanicDispatcherTests
     [InlineData(4)]
     public void A_type_without_a_mechanic_starts_nothing_and_forwards_no_advance(int type)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var level = new ShopLevel(run);
         level.Dispatcher.mechanic_type = type;
 
         level.Dispatcher.SetAndActivateCurrentLevelMechanics();
         level.Dispatcher.AdvanceCurrentMechanicStage();
-        run.RunFor(1);
+        run.Run(1);
 
         Assert.False(level.Sale.Enabled);
         Assert.Equal(0, level.Sale.mechanic_stage);
@@ -59,7 +59,7 @@ public class MechanicDispatcherTests
     [Fact]
     public void Every_advance_moves_one_stage_up_to_20_and_only_the_20th_completes_the_mechanics()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var level = new ShopLevel(run);
         level.ArrangeStageOne();
         run.Log.Clear();
@@ -74,7 +74,7 @@ public class MechanicDispatcherTests
     [Fact]
     public void Two_advances_in_a_row_run_both_stages_entry_actions_back_to_back()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var level = new ShopLevel(run);
         var (_, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
@@ -93,7 +93,7 @@ public class MechanicDispatcherTests
     [Fact]
     public void The_sale_talks_on_arrival_moves_from_stage_6_to_7_by_itself_after_2_s_and_reacts_at_stage_8()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var level = new ShopLevel(run);
         var (_, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
@@ -106,14 +106,14 @@ public class MechanicDispatcherTests
 
         level.Sale.mechanic_stage = 5;
         level.Dispatcher.AdvanceCurrentMechanicStage();
-        double entered6 = run.Now;
+        double entered6 = run.Time;
         run.RunUntil(() => level.Sale.mechanic_stage == 7, 3);
         Assert.Equal(entered6 + 2, run.Log.TimeOf(Advanced(7))!.Value, 1e-3);
 
         level.Dispatcher.AdvanceCurrentMechanicStage();
         Assert.True(animator.GetTrigger(CustomerAnimations.CustomerCheer));
         Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
-        run.RunFor(5);
+        run.Run(5);
         Assert.Equal(8, level.Sale.mechanic_stage);
         Assert.DoesNotContain(MechanicTypeBase.MechanicsCompleteLine, run.Log.Messages);
     }
@@ -127,7 +127,7 @@ public class MechanicDispatcherTests
     [InlineData(5, null)]
     public void The_final_reaction_fires_the_trigger_of_the_answer_and_the_panel_follows_3_s_later(int code, string? trigger)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var level = new ShopLevel(run);
         var (_, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
@@ -138,16 +138,16 @@ public class MechanicDispatcherTests
         foreach (var reaction in new[] { CustomerAnimations.CustomerCheer, CustomerAnimations.CustomerCry, CustomerAnimations.CustomerAngry })
             Assert.Equal(reaction == trigger, animator.GetTrigger(reaction));
         Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
-        run.RunFor(2.9);
+        run.Run(2.9);
         Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
-        run.RunFor(0.2);
+        run.Run(0.2);
         Assert.False(level.Sale.IsInvoking(nameof(MechanicTypeBase.SwitchToSatisfactionScene)));
     }
 
     [Fact]
     public void The_entrance_is_across_left_or_right_with_a_third_of_the_chance_each()
     {
-        var run = new ShopRun(seed: 17);
+        var run = GameWorld.Shop(seed: 17);
         var level = new ShopLevel(run);
         var (customer, _) = level.ArrangeStageOne();
         var counts = new int[3];

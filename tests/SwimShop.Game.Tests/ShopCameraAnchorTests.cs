@@ -37,9 +37,9 @@ public class ShopCameraAnchorTests
     [MemberData(nameof(Subjects))]
     public void Each_anchor_frames_its_subject_above_the_design_menu(string anchorName, string subject, float x, float y, float z)
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var camera = run.Main.main_camera!.GetComponent<Camera>()!;
-        var anchor = run.Find(anchorName);
+        var anchor = run.Node(anchorName);
         Assert.Null(anchor.Parent); // the glides copy local values, so anchors stand in world space
 
         var seen = Project(anchor, camera.FieldOfView, new Vector3(x, y, z));
@@ -53,7 +53,7 @@ public class ShopCameraAnchorTests
     [Fact]
     public void The_camera_starts_at_the_default_anchor_and_the_director_knows_every_anchor()
     {
-        var run = new ShopRun();
+        var run = GameWorld.Shop();
         var main = run.Main;
         var anchors = new[] { main.camera_default_position, main.camera_solo_position, main.camera_character_tryon,
             main.camera_cabinet_position, main.camera_on_top_of_desk, main.camera_photorequest_mannequin_position };

@@ -2,13 +2,13 @@ using SwimShop.Engine;
 
 namespace SwimShop.Game.Tests;
 
-/// <summary>The standard sale of a <see cref="ShopRun"/>, reached through the mechanic node.</summary>
+/// <summary>The standard sale of a <see cref="GameWorld"/>, reached through the mechanic node.</summary>
 internal sealed class ShopLevel
 {
-    public ShopLevel(ShopRun run) => Run = run;
+    public ShopLevel(GameWorld run) => Run = run;
 
-    public ShopRun Run { get; }
-    public SceneNode MechanicNode => Run.Find(ShopSet.MechanicNode);
+    public GameWorld Run { get; }
+    public SceneNode MechanicNode => Run.Node(ShopSet.MechanicNode);
     public MechanicTypeController Dispatcher => MechanicNode.GetComponent<MechanicTypeController>()!;
     public MechanicType1 Sale => MechanicNode.GetComponent<MechanicType1>()!;
     public ShopEntranceTypeController Routes => MechanicNode.GetComponent<ShopEntranceTypeController>()!;
