@@ -21,10 +21,7 @@ public class AnimatorBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new EngineOptions { Seed = 1 });
-        _engine.Scenes.Register("Bench", (e, s) => { });
-        _engine.Start(0);
-        _engine.Tick(0);
+        _engine = BenchEngine.Create();
         var c = new AnimatorController("Walker");
         c.AddTrigger("WalkForward");
         var walk = c.AddState("Walk", new AnimationClip("walk", 1f, loop: true, static (p, t) =>

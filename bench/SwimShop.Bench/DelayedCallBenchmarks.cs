@@ -29,25 +29,16 @@ public class DelayedCallBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _idle = Make();
+        _idle = BenchEngine.Create();
         for (int i = 0; i < 1000; i++)
         {
             var s = _idle.CreateNode("s" + i).AddComponent<Sleeper>();
             s.Invoke(s.Nap, 1e6f + i);
         }
-        _churn = Make();
+        _churn = BenchEngine.Create();
         for (int i = 0; i < 1000; i++)
             _churn.CreateNode("r" + i).AddComponent<Repeater>().Start(i / 1000f);
         for (int i = 0; i < 120; i++) { Idle(); Churn(); } // heaps and lists have grown to size
-    }
-
-    private static GameEngine Make()
-    {
-        var e = new GameEngine(new EngineOptions { Seed = 1 });
-        e.Scenes.Register("Bench", (_, _) => { });
-        e.Start(0);
-        e.Tick(0);
-        return e;
     }
 
     [Benchmark]

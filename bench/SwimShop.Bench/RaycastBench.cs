@@ -18,10 +18,7 @@ public class RaycastBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new EngineOptions { Seed = 1 });
-        _engine.Scenes.Register("Bench", (e, _) => Build(e));
-        _engine.Start(0);
-        _engine.Tick(0);
+        _engine = BenchEngine.Create((e, _) => Build(e));
         _point = new Vector2(530, 970);
         _engine.Ui.Raycast(_point, _hits);
     }

@@ -13,10 +13,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new EngineOptions { Seed = 1 });
-        _engine.Scenes.Register("Bench", (e, s) => { });
-        _engine.Start(0);
-        _engine.Tick(0);
+        _engine = BenchEngine.Create();
         const float Long = 1e6f;
         for (int i = 0; i < 1000; i++)
         {
