@@ -32,7 +32,7 @@ internal static class FrameBenchmark
             using var renderer = new FrameRenderer();
             var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
             var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
-            Print(Console.Out, scene, options, frames, full, baseline, bytesPerFrame);
+            Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);
             return 0;
         }
         finally
@@ -51,12 +51,13 @@ internal static class FrameBenchmark
             engine.Tick(HeadlessRunner.FrameSeconds);
             long t1 = Stopwatch.GetTimestamp();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            if (drawScene) renderer.Render(engine);
-            else renderer.RenderClearOnly();
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (drawScene) renderer.Render(engine, box);
+            else renderer.RenderClearOnly(box);
             if (i >= 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Blit(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), 1f, 1f);
+            renderer.Blit(box, 1f, 1f);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             if (i >= 0) stats.Add(Ms(t0, t1), Ms(t1, t2), Ms(t0, t2));
@@ -67,14 +68,14 @@ internal static class FrameBenchmark
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
 
-    private static void Print(TextWriter o, string scene, RunOptions options, int frames, FrameStats full, FrameStats baseline, long bytes)
+    private static void Print(TextWriter o, string scene, RunOptions options, (int W, int H) target, int frames, FrameStats full, FrameStats baseline, long bytes)
     {
         var c = CultureInfo.InvariantCulture;
         string what = scene == EngineFactory.RenderBenchScene
             ? string.Format(c, "{0}: {1} meshes, {2} UI elements", scene, RenderBenchSceneBuilder.MeshCount, RenderBenchSceneBuilder.UiElementCount)
             : scene;
-        o.WriteLine(string.Format(c, "{0}, window {1}x{2}, canvas 1080x1920, {3} frames after {4} warm-up frames",
-            what, options.WindowWidth, options.WindowHeight, frames, WarmupFrames));
+        o.WriteLine(string.Format(c, "{0}, window {1}x{2}, canvas 1080x1920 drawn at {3}x{4}, {5} frames after {6} warm-up frames",
+            what, options.WindowWidth, options.WindowHeight, target.W, target.H, frames, WarmupFrames));
         Line(o, "scene   ", full);
         Line(o, "baseline", baseline);
         o.WriteLine(string.Format(c, "ratio (scene frame time / baseline frame time): {0:0.00}", full.MeanFrameMs / Math.Max(baseline.MeanFrameMs, 1e-9)));

@@ -53,7 +53,7 @@ internal sealed class WindowRunner
             long t1 = Stopwatch.GetTimestamp();
             ApplyFramePacing();
 
-            renderer.Render(_engine);
+            renderer.Render(_engine, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
             var (sx, sy) = DpiScale();
@@ -66,6 +66,8 @@ internal sealed class WindowRunner
             // The same rounding allowance as the engine's scheduler and headless runner.
             if (_options.Seconds is { } s && _engine.Clock.UnscaledTime + 1e-6 >= s) break;
         }
+        // The window may have shown the canvas smaller: the screenshot is drawn again at the full canvas size.
+        if (_options.Screenshot != null) renderer.Render(_engine);
         return Screenshots.Save(renderer, _options.Screenshot) ? 0 : 1;
     }
 

@@ -6,8 +6,10 @@ using SwimShop.Engine;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the engine into the 1080 x 1920 canvas render target (3D view, then the UI), shows that
-/// target letterboxed in the window, and reads it back for screenshots. Owns every GPU resource of the view.
+/// Draws a frame of the engine into the canvas render target (3D view, then the UI), shows that target
+/// letterboxed in the window, and reads it back for screenshots. The canvas is laid out in 1080 x 1920 units;
+/// in a window that shows it smaller, the target has the letterbox's pixel size, so nothing is shaded that is
+/// then thrown away by the shrink. Screenshots are drawn at the full 1080 x 1920. Owns every GPU resource of the view.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -24,8 +26,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _target = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _target = LoadTarget(CanvasWidth, CanvasHeight);
         _scene = new SceneRenderer(_cache);
         _ui = new UiRenderer(_cache, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
@@ -33,24 +34,68 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The engine's text metrics from the fonts the labels are drawn with; set on engine.Ui.</summary>
     public ITextMeasurer TextMeasurer => _ui.Measurer;
 
-    /// <summary>Renders the engine's current state into the canvas target.</summary>
-    public void Render(GameEngine engine)
+    /// <summary>Pixel size of the target the canvas is drawn into.</summary>
+    public (int Width, int Height) TargetSize => (_target.Texture.Width, _target.Texture.Height);
+
+    /// <summary>
+    /// Pixels the canvas target needs to fill a letterbox: the letterbox's own size (rounded, at least one pixel)
+    /// while it is smaller than the canvas, so no pixel is shaded that the window cannot show; the full canvas
+    /// otherwise (a larger window magnifies it).
+    /// </summary>
+    public static (int Width, int Height) TargetSizeFor(Letterbox box)
     {
+        if (box.Width >= CanvasWidth || box.Height >= CanvasHeight || box.Width <= 0 || box.Height <= 0)
+            return (CanvasWidth, CanvasHeight);
+        return (Math.Max(1, (int)MathF.Round(box.Width)), Math.Max(1, (int)MathF.Round(box.Height)));
+    }
+
+    /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target (screenshots).</summary>
+    public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight);
+
+    /// <summary>Renders the engine's current state into a target sized for the window's letterbox.</summary>
+    public void Render(GameEngine engine, Letterbox box)
+    {
+        var (w, h) = TargetSizeFor(box);
+        Render(engine, w, h);
+    }
+
+    private void Render(GameEngine engine, int width, int height)
+    {
+        Resize(width, height);
         _cache.BeginFrame();
         _walk.Collect(engine);
         // Labels lay out with the same metrics they are drawn with.
         if (!ReferenceEquals(engine.Ui.TextMeasurer, _ui.Measurer)) engine.Ui.TextMeasurer = _ui.Measurer;
         Raylib.BeginTextureMode(_target);
         _scene.Draw(_walk, _ui, engine);
-        _ui.DrawScreen(engine);
+        // The canvas is laid out in 1080 x 1920 units whatever the target's pixel size.
+        _ui.DrawScreen(engine, (float)width / CanvasWidth, (float)height / CanvasHeight);
         Raylib.EndTextureMode();
         // Resources the scene stopped using (after a scene load) are freed a few seconds later.
         if (++_frames % 600 == 0) _cache.Trim(600);
     }
 
-    /// <summary>Only clears the canvas target (the benchmark's baseline).</summary>
-    public void RenderClearOnly()
+    /// <summary>A new target only when the size changes (window resized, or a full-size screenshot).</summary>
+    private void Resize(int width, int height)
     {
+        if (_target.Texture.Width == width && _target.Texture.Height == height) return;
+        Raylib.UnloadRenderTexture(_target);
+        _target = LoadTarget(width, height);
+        _trilinear = false;
+    }
+
+    private static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>Only clears the canvas target (the benchmark's baseline).</summary>
+    public void RenderClearOnly(Letterbox box)
+    {
+        var (w, h) = TargetSizeFor(box);
+        Resize(w, h);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndTextureMode();
@@ -61,10 +106,10 @@ internal sealed class FrameRenderer : IDisposable
     {
         // Shrunk to less than half, bilinear filtering would skip texels and shimmer: then the canvas gets
         // mipmaps each frame and is sampled between them.
-        bool shrink = box.Scale > 0 && box.Scale < 0.5f;
+        var texture = _target.Texture;
+        bool shrink = box.Width > 0 && box.Width < 0.5f * texture.Width;
         if (shrink)
         {
-            var texture = _target.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             _target.Texture = texture;
         }
@@ -74,10 +119,13 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.SetTextureFilter(_target.Texture, shrink ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }
         var dest = new Rectangle(box.X / dpiScaleX, box.Y / dpiScaleY, box.Width / dpiScaleX, box.Height / dpiScaleY);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    /// <summary>Writes the canvas target (1080 x 1920, upright) as PNG; false when raylib could not write it.</summary>
+    /// <summary>
+    /// Writes the canvas target, upright, as PNG (1080 x 1920 after <see cref="Render(GameEngine)"/>); false when
+    /// raylib could not write it.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);

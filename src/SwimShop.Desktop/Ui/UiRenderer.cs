@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly LabelDrawer _labels;
     private bool _clipping;
     private CanvasRect _clip;
+    private float _pixelsX = 1, _pixelsY = 1;
 
     public UiRenderer(GpuCache cache, string fontFolder)
     {
@@ -64,8 +65,11 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Screen-space canvases over the 3D view; call in 2D inside the 1080 x 1920 target.</summary>
-    public void DrawScreen(GameEngine engine)
+    /// <summary>
+    /// Screen-space canvases over the 3D view; call in 2D inside the canvas target, giving its pixels per canvas
+    /// unit across and down (1 for a 1080 x 1920 target).
+    /// </summary>
+    public void DrawScreen(GameEngine engine, float pixelsX, float pixelsY)
     {
         ReportMissingGlyphs(engine.Log, _regular);
         if (!ReferenceEquals(_bold, _regular)) ReportMissingGlyphs(engine.Log, _bold);
@@ -73,10 +77,12 @@ internal sealed class UiRenderer : IDisposable
         if (canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _pixelsX = pixelsX;
+        _pixelsY = pixelsY;
         Rlgl.PushMatrix();
         // Canvas units have y up from the bottom; the target's pixels run down from the top.
-        Rlgl.Translatef(0, Canvas.ReferenceHeight, 0);
-        Rlgl.Scalef(1, -1, 1);
+        Rlgl.Translatef(0, Canvas.ReferenceHeight * pixelsY, 0);
+        Rlgl.Scalef(pixelsX, -pixelsY, 1);
         for (int i = 0; i < canvases.Count; i++) DrawEntries(canvases[i], clip: true);
         SetClip(false, default);
         Rlgl.PopMatrix();
@@ -116,8 +122,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         // Scissor boxes are in target pixels with y down.
-        int x = (int)MathF.Floor(rect.Min.X), top = (int)MathF.Floor(Canvas.ReferenceHeight - rect.Max.Y);
-        int w = (int)MathF.Ceiling(rect.Max.X) - x, h = (int)MathF.Ceiling(Canvas.ReferenceHeight - rect.Min.Y) - top;
+        int x = (int)MathF.Floor(rect.Min.X * _pixelsX), top = (int)MathF.Floor((Canvas.ReferenceHeight - rect.Max.Y) * _pixelsY);
+        int w = (int)MathF.Ceiling(rect.Max.X * _pixelsX) - x, h = (int)MathF.Ceiling((Canvas.ReferenceHeight - rect.Min.Y) * _pixelsY) - top;
         Raylib.BeginScissorMode(x, top, Math.Max(0, w), Math.Max(0, h));
     }
 
