@@ -27,6 +27,18 @@ public class LetterboxTests
         if (cw > 0) Assert.Equal(cw / 1080f, box.Scale, 4);
     }
 
+    [Theory]
+    [InlineData(540, 960, 540, 960)]     // the default window: one pixel per pixel shown
+    [InlineData(800, 900, 506, 900)]     // 506.25 wide: rounded
+    [InlineData(400, 1000, 400, 711)]
+    [InlineData(1079, 1920, 1079, 1918)] // a hair smaller than the canvas
+    [InlineData(1080, 1920, 1080, 1920)] // HiDPI framebuffer of a 540 x 960 window: the full canvas
+    [InlineData(1280, 2000, 1080, 1920)] // larger than the canvas: the canvas, magnified
+    [InlineData(0, 960, 1080, 1920)]     // minimised
+    [InlineData(1, 1, 1, 1)]             // never an empty target
+    public void The_target_has_the_pixels_shown_but_never_more_than_the_canvas(int w, int h, int tw, int th) =>
+        Assert.Equal((tw, th), Letterbox.Fit(w, h).TargetPixels);
+
     public static TheoryData<int, int, int, int, float, float, float, float> Pointers => new()
     {
         // window (logical) w, h; framebuffer w, h; pointer in the window  ->  canvas point (y up)

@@ -18,6 +18,16 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     /// <summary>Canvas units down (the reference canvas).</summary>
     public const float CanvasHeight = 1920f;
 
+    /// <summary>
+    /// Pixel size of a render target that fills this rectangle: its own size (rounded, at least one pixel) while
+    /// it is smaller than the canvas, so nothing is drawn that the window cannot show; the full canvas otherwise
+    /// (a larger rectangle magnifies it) and when there is nothing to show.
+    /// </summary>
+    public (int Width, int Height) TargetPixels =>
+        Width >= CanvasWidth || Height >= CanvasHeight || Width <= 0 || Height <= 0
+            ? ((int)CanvasWidth, (int)CanvasHeight)
+            : (Math.Max(1, (int)MathF.Round(Width)), Math.Max(1, (int)MathF.Round(Height)));
+
     /// <summary>The canvas rectangle for a framebuffer of this size.</summary>
     public static Letterbox Fit(int renderWidth, int renderHeight)
     {

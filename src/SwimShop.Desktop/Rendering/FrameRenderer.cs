@@ -37,25 +37,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Pixel size of the target the canvas is drawn into.</summary>
     public (int Width, int Height) TargetSize => (_target.Texture.Width, _target.Texture.Height);
 
-    /// <summary>
-    /// Pixels the canvas target needs to fill a letterbox: the letterbox's own size (rounded, at least one pixel)
-    /// while it is smaller than the canvas, so no pixel is shaded that the window cannot show; the full canvas
-    /// otherwise (a larger window magnifies it).
-    /// </summary>
-    public static (int Width, int Height) TargetSizeFor(Letterbox box)
-    {
-        if (box.Width >= CanvasWidth || box.Height >= CanvasHeight || box.Width <= 0 || box.Height <= 0)
-            return (CanvasWidth, CanvasHeight);
-        return (Math.Max(1, (int)MathF.Round(box.Width)), Math.Max(1, (int)MathF.Round(box.Height)));
-    }
-
     /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target (screenshots).</summary>
     public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight);
 
     /// <summary>Renders the engine's current state into a target sized for the window's letterbox.</summary>
     public void Render(GameEngine engine, Letterbox box)
     {
-        var (w, h) = TargetSizeFor(box);
+        var (w, h) = box.TargetPixels;
         Render(engine, w, h);
     }
 
@@ -94,7 +82,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Only clears the canvas target (the benchmark's baseline).</summary>
     public void RenderClearOnly(Letterbox box)
     {
-        var (w, h) = TargetSizeFor(box);
+        var (w, h) = box.TargetPixels;
         Resize(w, h);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
