@@ -94,6 +94,53 @@ public class UiLayoutTests
         AssertNear(new(630, 950), child.CanvasBounds.Min);
     }
 
+    [Theory]
+    // node, what happened to it first, which transform then changes -> whether the next read runs a layout pass
+    [InlineData("figure", "", "move", false)]           // a walking 3D figure carrying a world-space canvas
+    [InlineData("figure", "", "turn", false)]
+    [InlineData("prop", "", "scale", false)]
+    [InlineData("panel", "", "scale", true)]            // a rectangle
+    [InlineData("holder", "", "turn", true)]            // no rectangle, but under a canvas
+    [InlineData("line", "", "move", true)]              // inside the world-space canvas
+    [InlineData("prop", "under canvas", "scale", true)] // re-parented into a UI tree
+    [InlineData("holder", "onto figure", "scale", false)] // re-parented out of one
+    [InlineData("prop", "rect added", "scale", true)]
+    [InlineData("prop", "rect destroyed", "scale", false)]
+    public void Only_transforms_in_ui_trees_rerun_the_layout(string name, string before, string change, bool reruns)
+    {
+        var (w, canvas) = Screen();
+        Rect(canvas.Node, "panel", Vector2.Zero, new(100, 100));
+        var holder = w.Node("holder", canvas.Node);
+        Rect(holder, "inner", Vector2.Zero, new(10, 10));
+        var figure = w.Node("figure");
+        var bubble = w.Node("bubble", figure);
+        bubble.AddComponent<Canvas>().Mode = CanvasMode.WorldSpace;
+        bubble.AddComponent<UiRect>().Size = new Vector2(300, 100);
+        Rect(bubble, "line", Vector2.Zero, new(200, 40));
+        var prop = w.Node("prop");
+        switch (before)
+        {
+            case "under canvas": prop.SetParent(canvas.Node); break;
+            case "onto figure": holder.SetParent(figure); break;
+            case "rect added": prop.AddComponent<UiRect>(); break;
+            case "rect destroyed": prop.AddComponent<UiRect>().DestroySelf(); w.Frames(1); break;
+        }
+        var node = w.Engine.Find(name)!;
+        var layout = w.Engine.Ui.Layout;
+        layout.Ensure();
+        long passes = layout.PassCount;
+
+        switch (change)
+        {
+            case "move": node.LocalPosition += new Vector3(0.5f, 0, 0.25f); break;
+            case "turn": node.LocalEulerAngles = new Vector3(0, 0, 30); break;
+            case "scale": node.LocalScale = new Vector3(2, 2, 1); break;
+        }
+        _ = canvas.DrawList;
+        _ = bubble.GetComponent<Canvas>()!.DrawList;
+        Assert.Equal(reruns ? passes + 1 : passes, layout.PassCount);
+    }
+
     [Fact]
     public void Draw_order_is_hierarchy_order_and_screen_canvases_sort_by_order()
     {

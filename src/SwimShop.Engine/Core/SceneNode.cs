@@ -19,6 +19,7 @@ public sealed class SceneNode
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private bool _inUi;
 
     internal SceneNode(GameEngine engine, string name, Scene? scene)
     {
@@ -96,15 +97,14 @@ public sealed class SceneNode
             if (parent.Scene != Scene) SetSceneRecursive(parent.Scene);
         }
         else Scene?.AddRoot(this);
-        MarkDirty();
+        HierarchyChanged();
 
         if (keepWorld)
         {
             Position = wp;
             Rotation = wr;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
-            MarkDirty();
+            LocalScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
         }
 
         bool nowActive = ActiveInHierarchy;
@@ -123,7 +123,7 @@ public sealed class SceneNode
         _parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene?.AddRoot(this);
-        MarkDirty();
+        HierarchyChanged();
     }
 
     internal void SetSceneRecursive(Scene? scene)
@@ -181,10 +181,15 @@ public sealed class SceneNode
     {
         c.Node = this;
         _components.Add(c);
+        if (c is UiRect or Canvas) RefreshInUi();
         Engine.Lifecycle.OnComponentAdded(c);
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        if (c is UiRect or Canvas) RefreshInUi();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -255,19 +260,19 @@ public sealed class SceneNode
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; TransformChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); TransformChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; TransformChanged(); }
     }
 
     /// <summary>Local rotation as Euler degrees, read back in [0, 360).</summary>
@@ -336,17 +341,49 @@ public sealed class SceneNode
         _localPosition = localPosition;
         if (localEuler is { } e) _localRotation = EulerAngles.ToQuaternion(e);
         if (localScale is { } s) _localScale = s;
-        MarkDirty();
+        TransformChanged();
         return this;
     }
 
-    private void MarkDirty()
+    // The UI layout reads the local scale and rotation of the nodes in UI trees only: a node with a UiRect or a
+    // Canvas and everything below one. A 3D node, even one that carries a world-space canvas, never feeds it, so
+    // a walking figure does not re-run the layout; a world change from an ancestor does not either.
+    private void TransformChanged()
+    {
+        if (_inUi) Engine.Ui.Layout.MarkDirty();
+        MarkWorldDirty();
+    }
+
+    private void HierarchyChanged()
     {
         Engine.Ui.Layout.MarkDirty();
+        RefreshInUi();
+        MarkWorldDirty();
+    }
+
+    // Invariant: a node is in a UI tree when it carries a UiRect or a Canvas or its parent is in one; a node whose
+    // own answer did not change leaves its subtree as it was.
+    private void RefreshInUi()
+    {
+        bool inUi = _parent is { _inUi: true } || CarriesUi();
+        if (inUi == _inUi) return;
+        _inUi = inUi;
+        foreach (var c in _children) c.RefreshInUi();
+    }
+
+    private bool CarriesUi()
+    {
+        foreach (var c in _components)
+            if (c is UiRect or Canvas) return true;
+        return false;
+    }
+
+    private void MarkWorldDirty()
+    {
         // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        foreach (var c in _children) c.MarkWorldDirty();
     }
 
     private void Refresh()
