@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using SwimShop.Engine;
 
 namespace SwimShop.Engine.Tests;
@@ -122,6 +123,43 @@ public class TimeTests
         w.Frames(60);
         Assert.False(h.IsRunning);
         Assert.DoesNotContain(r.Steps, s => s.StartsWith("next"));
+    }
+
+    private sealed class TweenWaiter : Component
+    {
+        public long ResumedAt = -1;
+        public float XAtResume;
+
+        public IEnumerator WaitFor(TweenHandle tween, SceneNode target)
+        {
+            yield return tween;
+            ResumedAt = Engine.Clock.FrameCount;
+            XAtResume = target.LocalPosition.X;
+        }
+    }
+
+    [Theory]
+    // tween seconds, delay, what ends it early after frame 10 -> frame the routine goes on in, x it sees then.
+    // Created between frames 1 and 2: a 0.5 s tween completes in frame 31 (step 5), the routine goes on in frame 32.
+    [InlineData(0.5f, 0f, "", 32, 3f)]
+    [InlineData(0.25f, 0.25f, "", 32, 3f)]       // the delay counts
+    [InlineData(0f, 0f, "", 3, 3f)]              // completes in frame 2's step 5, after that frame's waits
+    [InlineData(0.5f, 0f, "kill", 11, -1f)]      // a kill between frames ends it before frame 11's waits
+    [InlineData(0.5f, 0f, "destroy", 12, -1f)]   // its node is gone: it ends silently in frame 11's step 5
+    public void Routine_that_yields_a_tween_waits_for_its_end(float seconds, float delay, string end, long resumed, float x)
+    {
+        var w = new TestWorld().Begin();
+        var waiter = w.Node("waiter").AddComponent<TweenWaiter>();
+        var target = w.Node("target");
+        w.Frames(1);
+        var tween = target.TweenLocalPositionX(3f, seconds).SetDelay(delay).SetEase(Ease.Linear);
+        waiter.StartRoutine(waiter.WaitFor(tween, target));
+        w.Frames(9);
+        if (end == "kill") { tween.Kill(); target.LocalPosition = new Vector3(-1, 0, 0); }
+        if (end == "destroy") { target.Destroy(); target.LocalPosition = new Vector3(-1, 0, 0); }
+        w.Frames(40);
+        Assert.Equal(resumed, waiter.ResumedAt);
+        Assert.Equal(x, waiter.XAtResume, 4);
     }
 
     [Fact]

@@ -17,14 +17,17 @@ public sealed class RoutineHandle
     internal double ResumeAt;
     internal long YieldFrame;
     internal RoutineHandle? Awaited;
+    internal TweenHandle? AwaitedTween;
 }
 
-internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine }
+internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine, Tween }
 
 /// <summary>
 /// Runs iterator routines. A routine runs at once up to its first yield; afterwards it resumes at most once per
-/// frame: in step 4 for next-frame, seconds and routine waits, in step 8 for end-of-frame waits. A yielded
-/// IEnumerator runs nested, at once. Routines stop for good when their node is deactivated or destroyed.
+/// frame: in step 4 for next-frame, seconds, routine and tween waits, in step 8 for end-of-frame waits. A yielded
+/// <see cref="RoutineHandle"/> or <see cref="TweenHandle"/> is waited for until it ends (a tween ends in step 5, so
+/// the routine goes on in the next frame's step 4). A yielded IEnumerator runs nested, at once. Routines stop for
+/// good when their node is deactivated or destroyed.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -96,6 +99,7 @@ public sealed class RoutineRunner
                 WaitKind.GameSeconds => !endOfFrame && h.YieldFrame < frame && _clock.Time + Scheduler.Epsilon >= h.ResumeAt,
                 WaitKind.RealSeconds => !endOfFrame && h.YieldFrame < frame && _clock.UnscaledTime + Scheduler.Epsilon >= h.ResumeAt,
                 WaitKind.Routine => !endOfFrame && h.YieldFrame < frame && !(h.Awaited?.IsRunning ?? false),
+                WaitKind.Tween => !endOfFrame && h.YieldFrame < frame && !(h.AwaitedTween?.IsActive ?? false),
                 _ => false,
             };
             if (ready) Step(h);
@@ -134,6 +138,10 @@ public sealed class RoutineRunner
                 case RoutineHandle other:
                     h.Kind = WaitKind.Routine;
                     h.Awaited = other;
+                    return;
+                case TweenHandle tween:
+                    h.Kind = WaitKind.Tween;
+                    h.AwaitedTween = tween;
                     return;
                 case IEnumerator nested:
                     h.Stack.Push(nested);

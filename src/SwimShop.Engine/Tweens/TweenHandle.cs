@@ -13,6 +13,7 @@ namespace SwimShop.Engine;
 /// the end value is written exactly, then the completion runs once. A tween whose target node is destroyed
 /// (or about to be) ends silently; <see cref="Kill"/> stops it without completing.
 /// Handles are not reused: a handle kept after its tween ended stays inert, so a late Kill is harmless.
+/// A wait routine that yields the handle goes on in the first frame after the tween ended.
 /// </summary>
 public sealed class TweenHandle
 {
