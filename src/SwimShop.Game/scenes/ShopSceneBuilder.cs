@@ -10,8 +10,7 @@ public static class ShopSceneBuilder
         KeepAliveNodes.Build(engine);
 
         var gameController = engine.CreateNode(MainController.NodeName);
-        var main = gameController.AddComponent<MainController>();
-        main.customer_canvas_controller = gameController;
+        gameController.AddComponent<MainController>(); // it takes its own node as the speech canvas node
         var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
         UnlockScreenBuilder.Build(engine, unlock);
