@@ -16,7 +16,9 @@ public sealed class UnlockController : Component
     public const float PopupHiddenY = -2500f;
     public const float PopupShownY = 22f;
     public const float TapToPlayFadeSeconds = 0.5f;
-    private static readonly Color PopupColor = new(0.2f, 0.05f, 0.2f, 0f);
+
+    /// <summary>The pop-up's background as it starts to slide in: plum, still transparent.</summary>
+    public static readonly Color PopupColor = new(0.2f, 0.05f, 0.2f, 0f);
 
     // Working copies of the stored values, re-read at each use.
     public int request_color_highest_unlocked;

@@ -254,7 +254,7 @@ public static class UnlockScreenBuilder
     private static void Popup(GameEngine engine, SceneNode canvas, UnlockController unlock)
     {
         var background = UiKit.Image(engine, canvas, "UNLOCK_POPUP", new Vector2(0, UnlockController.PopupHiddenY), Vector2.Zero, null,
-            new Color(0.2f, 0.05f, 0.2f, 0f));
+            UnlockController.PopupColor);
         var rect = background.Node.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
