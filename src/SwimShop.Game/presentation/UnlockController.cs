@@ -110,18 +110,24 @@ public sealed class UnlockController : Component
     /// <summary>Shows the items unlocked so far and the locked placeholders; hides both offers once all is bought.</summary>
     public void ActivateUnlockedButtons()
     {
-        request_color_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked);
-        request_texture_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked);
-        // Items are only ever shown here: counts never drop during a scene.
-        ActivateFirst(unlockable_colors_list, request_color_highest_unlocked - ProgressKeys.FirstUnlockCount);
+        ShowUnlockedItems();
         color_locked_button?.SetActive(request_color_highest_unlocked < MaxColors);
-        ActivateFirst(unlockable_textures_list, request_texture_highest_unlocked - ProgressKeys.FirstUnlockCount);
         texture_locked_button?.SetActive(request_texture_highest_unlocked < MaxTextures);
         if (request_color_highest_unlocked >= MaxColors && request_texture_highest_unlocked >= MaxTextures)
         {
             unlock_color_button?.SetActive(false);
             unlock_texture_button?.SetActive(false);
         }
+    }
+
+    // Reads both counts and shows the bought items of both rows. Items are only ever shown: counts never drop
+    // during a scene.
+    private void ShowUnlockedItems()
+    {
+        request_color_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked);
+        request_texture_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked);
+        ActivateFirst(unlockable_colors_list, request_color_highest_unlocked - ProgressKeys.FirstUnlockCount);
+        ActivateFirst(unlockable_textures_list, request_texture_highest_unlocked - ProgressKeys.FirstUnlockCount);
     }
 
     private static void ActivateFirst(List<SceneNode?> nodes, int count)
@@ -202,8 +208,7 @@ public sealed class UnlockController : Component
         buttons_locked = false;
         // The rows on this screen take in what was just bought. Only items are shown here: the offers and the
         // placeholders change at the next full refresh, as they always do.
-        ActivateFirst(unlockable_colors_list, Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked) - ProgressKeys.FirstUnlockCount);
-        ActivateFirst(unlockable_textures_list, Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked) - ProgressKeys.FirstUnlockCount);
+        ShowUnlockedItems();
     }
 
     /// <summary>Hides the screen, fades the prompt and starts the level when the fade ends.</summary>
@@ -214,10 +219,10 @@ public sealed class UnlockController : Component
         unlock_texture_button?.SetActive(false);
         unlock_screen_panel?.SetActive(false);
         reset_progress_control?.SetActive(false);
-        if (taptoplay_button == null) { ActivateUnlockedButtons(); _main?.SetCurrentLevelMechanics(); return; }
+        ActivateUnlockedButtons();
+        if (taptoplay_button == null) { _main?.SetCurrentLevelMechanics(); return; }
         var button = taptoplay_button.GetComponent<Button>();
         if (button != null) button.Interactable = false;
-        ActivateUnlockedButtons();
         // The prompt's words and hand fade with it.
         foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
         foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
