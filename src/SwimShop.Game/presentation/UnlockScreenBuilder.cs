@@ -85,18 +85,7 @@ public static class UnlockScreenBuilder
     {
         var node = OfferCard(engine, canvas, "UNLOCK_COLOR_BUTTON", ColorOfferPosition, "NEW COLOUR");
         var offer = node.AddComponent<UnlockColorButton>();
-        var faces = new SceneNode[7];
-        for (int k = 0; k < 6; k++)
-        {
-            int code = ProgressKeys.FirstUnlockCount + k;
-            var face = Face(engine, node, $"color_unlock_parent_{k + 1}");
-            UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
-            UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), SpriteCatalogue.Circle, Palette.Swimsuit(code));
-            UiKit.Label(engine, face, "name", Palette.SwimsuitName(code), new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
-            PriceTag(engine, face, UnlockController.Price(code));
-            faces[k] = face;
-        }
-        faces[6] = EverythingUnlockedFace(engine, node, "color_everything_unlocked", "ALL COLOURS\nUNLOCKED");
+        var faces = OfferFaces(engine, node, "color", Palette.SwimsuitColorCount, ColorLook, Palette.SwimsuitName, "ALL COLOURS\nUNLOCKED");
         (offer.color_unlock_parent_1, offer.color_unlock_parent_2, offer.color_unlock_parent_3) = (faces[0], faces[1], faces[2]);
         (offer.color_unlock_parent_4, offer.color_unlock_parent_5, offer.color_unlock_parent_6) = (faces[3], faces[4], faces[5]);
         offer.color_everything_unlocked = faces[6];
@@ -107,18 +96,7 @@ public static class UnlockScreenBuilder
     {
         var node = OfferCard(engine, canvas, "UNLOCK_TEXTURE_BUTTON", TextureOfferPosition, "NEW TEXTURE");
         var offer = node.AddComponent<UnlockTextureButton>();
-        var faces = new SceneNode[5];
-        for (int k = 0; k < 4; k++)
-        {
-            int code = ProgressKeys.FirstUnlockCount + k;
-            var face = Face(engine, node, $"texture_unlock_parent_{k + 1}");
-            UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
-            UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), SpriteCatalogue.PatternSwatch(code), PatternTint);
-            UiKit.Label(engine, face, "name", $"STYLE {code + 1}", new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
-            PriceTag(engine, face, UnlockController.Price(code));
-            faces[k] = face;
-        }
-        faces[4] = EverythingUnlockedFace(engine, node, "texture_everything_unlocked", "ALL TEXTURES\nUNLOCKED");
+        var faces = OfferFaces(engine, node, "texture", Palette.SwimsuitTextureCount, TextureLook, code => $"STYLE {code + 1}", "ALL TEXTURES\nUNLOCKED");
         (offer.texture_unlock_parent_1, offer.texture_unlock_parent_2) = (faces[0], faces[1]);
         (offer.texture_unlock_parent_3, offer.texture_unlock_parent_4) = (faces[2], faces[3]);
         offer.texture_everything_unlocked = faces[4];
@@ -127,6 +105,35 @@ public static class UnlockScreenBuilder
 
     /// <summary>The colour the texture swatches are shown in (textures have no colour of their own).</summary>
     private static readonly Color PatternTint = Color.FromHex("#FF9EC7");
+
+    /// <summary>How a colour and a texture are drawn on a swatch.</summary>
+    private static (Sprite Sprite, Color Color) ColorLook(int code) => (SpriteCatalogue.Circle, Palette.Swimsuit(code));
+
+    private static (Sprite Sprite, Color Color) TextureLook(int code) => (SpriteCatalogue.PatternSwatch(code), PatternTint);
+
+    /// <summary>
+    /// The faces of an offer card in count order: one per item that can be bought (named <c>{kind}_unlock_parent_N</c>),
+    /// then the everything-unlocked face.
+    /// </summary>
+    private static SceneNode[] OfferFaces(GameEngine engine, SceneNode card, string kind, int count,
+        Func<int, (Sprite Sprite, Color Color)> look, Func<int, string> name, string allUnlocked)
+    {
+        int buyable = count - ProgressKeys.FirstUnlockCount;
+        var faces = new SceneNode[buyable + 1];
+        for (int k = 0; k < buyable; k++)
+        {
+            int code = ProgressKeys.FirstUnlockCount + k;
+            var (sprite, color) = look(code);
+            var face = Face(engine, card, $"{kind}_unlock_parent_{k + 1}");
+            UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
+            UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), sprite, color);
+            UiKit.Label(engine, face, "name", name(code), new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
+            PriceTag(engine, face, UnlockController.Price(code));
+            faces[k] = face;
+        }
+        faces[buyable] = EverythingUnlockedFace(engine, card, $"{kind}_everything_unlocked", allUnlocked);
+        return faces;
+    }
 
     private static SceneNode Face(GameEngine engine, SceneNode card, string name)
     {
@@ -156,32 +163,38 @@ public static class UnlockScreenBuilder
         UiKit.Panel(engine, panel, "card", Vector2.Zero, new Vector2(960, 380), Palette.Sand, radius: 48);
 
         var colors = Row(engine, panel, "COLORS", 95, "COLOURS", Palette.SwimsuitColorCount);
-        for (int code = 0; code < ProgressKeys.FirstUnlockCount; code++)
-            Swatch(engine, colors.Slots, $"color_{code}", colors.SlotX(code), SpriteCatalogue.Circle, Palette.Swimsuit(code));
-        unlock.color_locked_button = Placeholders(engine, colors, "COLOR_LOCKED", Palette.SwimsuitColorCount);
-        var colorItems = new SceneNode[6];
-        for (int k = 0; k < 6; k++)
-        {
-            int code = ProgressKeys.FirstUnlockCount + k;
-            colorItems[k] = Swatch(engine, colors.Slots, $"unlockable_color_{k + 1}", colors.SlotX(code), SpriteCatalogue.Circle, Palette.Swimsuit(code));
-            colorItems[k].SetActive(false);
-        }
+        (unlock.color_locked_button, var colorItems) = RowItems(engine, colors, "color", ColorLook);
         (unlock.unlockable_color_1, unlock.unlockable_color_2, unlock.unlockable_color_3) = (colorItems[0], colorItems[1], colorItems[2]);
         (unlock.unlockable_color_4, unlock.unlockable_color_5, unlock.unlockable_color_6) = (colorItems[3], colorItems[4], colorItems[5]);
 
         var textures = Row(engine, panel, "TEXTURES", -85, "TEXTURES", Palette.SwimsuitTextureCount);
-        for (int code = 0; code < ProgressKeys.FirstUnlockCount; code++)
-            Swatch(engine, textures.Slots, $"texture_{code}", textures.SlotX(code), SpriteCatalogue.PatternSwatch(code), PatternTint);
-        unlock.texture_locked_button = Placeholders(engine, textures, "TEXTURE_LOCKED", Palette.SwimsuitTextureCount);
-        var textureItems = new SceneNode[4];
-        for (int k = 0; k < 4; k++)
-        {
-            int code = ProgressKeys.FirstUnlockCount + k;
-            textureItems[k] = Swatch(engine, textures.Slots, $"unlockable_texture_{k + 1}", textures.SlotX(code), SpriteCatalogue.PatternSwatch(code), PatternTint);
-            textureItems[k].SetActive(false);
-        }
+        (unlock.texture_locked_button, var textureItems) = RowItems(engine, textures, "texture", TextureLook);
         (unlock.unlockable_texture_1, unlock.unlockable_texture_2) = (textureItems[0], textureItems[1]);
         (unlock.unlockable_texture_3, unlock.unlockable_texture_4) = (textureItems[2], textureItems[3]);
+    }
+
+    /// <summary>
+    /// A row's content: the first items every player has, the locked placeholders, and the buyable items (named
+    /// <c>unlockable_{kind}_N</c>, hidden) drawn over them.
+    /// </summary>
+    private static (SceneNode Locked, SceneNode[] Buyable) RowItems(GameEngine engine, ItemRow row, string kind,
+        Func<int, (Sprite Sprite, Color Color)> look)
+    {
+        for (int code = 0; code < ProgressKeys.FirstUnlockCount; code++)
+        {
+            var (sprite, color) = look(code);
+            Swatch(engine, row.Slots, $"{kind}_{code}", row.SlotX(code), sprite, color);
+        }
+        var locked = Placeholders(engine, row, kind.ToUpperInvariant() + "_LOCKED");
+        var buyable = new SceneNode[row.Count - ProgressKeys.FirstUnlockCount];
+        for (int k = 0; k < buyable.Length; k++)
+        {
+            int code = ProgressKeys.FirstUnlockCount + k;
+            var (sprite, color) = look(code);
+            buyable[k] = Swatch(engine, row.Slots, $"unlockable_{kind}_{k + 1}", row.SlotX(code), sprite, color);
+            buyable[k].SetActive(false);
+        }
+        return (locked, buyable);
     }
 
     private sealed record ItemRow(SceneNode Slots, int Count)
@@ -205,10 +218,10 @@ public static class UnlockScreenBuilder
     }
 
     /// <summary>Grey lock circles on the slots that can still be bought; the bought items are drawn over them.</summary>
-    private static SceneNode Placeholders(GameEngine engine, ItemRow row, string name, int count)
+    private static SceneNode Placeholders(GameEngine engine, ItemRow row, string name)
     {
         var group = UiKit.Rect(engine, row.Slots, name, Vector2.Zero, new Vector2(900, ItemSize)).Node;
-        for (int code = ProgressKeys.FirstUnlockCount; code < count; code++)
+        for (int code = ProgressKeys.FirstUnlockCount; code < row.Count; code++)
         {
             UiKit.Image(engine, group, $"slot_{code}", new Vector2(row.SlotX(code), 0), new Vector2(ItemSize, ItemSize), SpriteCatalogue.Circle, Palette.Locked);
             UiKit.Image(engine, group, $"lock_{code}", new Vector2(row.SlotX(code), 0), new Vector2(34, 40), SpriteCatalogue.Lock, Palette.Paper);
@@ -266,18 +279,19 @@ public static class UnlockScreenBuilder
         for (int k = 0; k < 6; k++)
         {
             int code = ProgressKeys.FirstUnlockCount + k;
-            colors[k] = PopupContent(engine, popup, $"popup_color_{k + 1}", "NEW COLOUR!", SpriteCatalogue.Circle, Palette.Swimsuit(code), Palette.SwimsuitName(code));
+            colors[k] = PopupContent(engine, popup, $"popup_color_{k + 1}", "NEW COLOUR!", ColorLook(code), Palette.SwimsuitName(code));
         }
         var textures = new SceneNode[4];
         for (int k = 0; k < 4; k++)
-            textures[k] = PopupContent(engine, popup, $"popup_texture_{k + 1}", "NEW TEXTURE!", SpriteCatalogue.PatternSwatch(ProgressKeys.FirstUnlockCount + k), PatternTint, null);
+            textures[k] = PopupContent(engine, popup, $"popup_texture_{k + 1}", "NEW TEXTURE!", TextureLook(ProgressKeys.FirstUnlockCount + k), null);
         (unlock.popup_color_1, unlock.popup_color_2, unlock.popup_color_3) = (colors[0], colors[1], colors[2]);
         (unlock.popup_color_4, unlock.popup_color_5, unlock.popup_color_6) = (colors[3], colors[4], colors[5]);
         (unlock.popup_texture_1, unlock.popup_texture_2, unlock.popup_texture_3, unlock.popup_texture_4) = (textures[0], textures[1], textures[2], textures[3]);
         unlock.unlock_popoup_parent = popup;
     }
 
-    private static SceneNode PopupContent(GameEngine engine, SceneNode popup, string name, string title, Sprite sprite, Color color, string? caption)
+    private static SceneNode PopupContent(GameEngine engine, SceneNode popup, string name, string title,
+        (Sprite Sprite, Color Color) look, string? caption)
     {
         var content = UiKit.Rect(engine, popup, name, new Vector2(0, 60), new Vector2(900, 1100)).Node;
         UiKit.Label(engine, content, "title", title, new Vector2(0, 430), new Vector2(900, 130), 96, Palette.Gold, bold: true);
@@ -288,7 +302,7 @@ public static class UnlockScreenBuilder
         }
         UiKit.Image(engine, content, "glow", new Vector2(0, 20), new Vector2(620, 620), SpriteCatalogue.Circle, Palette.Paper.WithAlpha(0.18f));
         UiKit.Image(engine, content, "rim", new Vector2(0, 20), new Vector2(520, 520), SpriteCatalogue.Circle, Palette.Paper);
-        UiKit.Image(engine, content, "swatch", new Vector2(0, 20), new Vector2(470, 470), sprite, color);
+        UiKit.Image(engine, content, "swatch", new Vector2(0, 20), new Vector2(470, 470), look.Sprite, look.Color);
         if (caption != null)
             UiKit.Label(engine, content, "name", caption, new Vector2(0, -380), new Vector2(900, 130), 100, Palette.Paper, bold: true);
         content.SetActive(false);
