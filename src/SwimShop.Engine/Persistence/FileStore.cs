@@ -27,7 +27,6 @@ public sealed class FileStore : PersistentStore
     /// <summary>The file name of the progress inside the save folder.</summary>
     public const string FileName = "progress.json";
 
-    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly IStoreFiles _files;
     private readonly Func<DateTime> _utcNow;
     private readonly StoreReports _reports = new();
@@ -74,19 +73,13 @@ public sealed class FileStore : PersistentStore
     /// <summary>Problem lines not yet written to a log (none once one is attached).</summary>
     public IReadOnlyList<string> PendingReports => _reports.Pending.Select(p => p.Message).ToList();
 
-    public override bool HasKey(string key) => _values.ContainsKey(key);
-    public override int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
-    public override void SetInt(string key, int value) => _values[key] = value;
-    public override void DeleteAll() => _values.Clear();
-    public override IReadOnlyList<string> Keys => _values.Keys.ToList();
-
     /// <summary>
     /// Writes the progress atomically. A failure (disk full, no permission) is reported in the log; the values stay
     /// in memory and the next save tries again.
     /// </summary>
     public override void Save()
     {
-        byte[] data = ProgressFile.Serialize(_values);
+        byte[] data = ProgressFile.Serialize(Values);
         try
         {
             _files.Write(TempPath, data);
@@ -144,7 +137,7 @@ public sealed class FileStore : PersistentStore
             return false;
         }
         foreach (var problem in problems) _reports.Warning($"Save file {path}: {problem}");
-        foreach (var (key, value) in values) _values[key] = value;
+        foreach (var (key, value) in values) Values[key] = value;
         return true;
     }
 

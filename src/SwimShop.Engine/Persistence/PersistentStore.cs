@@ -6,35 +6,34 @@ namespace SwimShop.Engine;
 /// </summary>
 public abstract class PersistentStore
 {
-    public abstract bool HasKey(string key);
+    /// <summary>The values as the game sees them, in ordinal key order; subclasses load and save them.</summary>
+    private protected readonly SortedDictionary<string, int> Values = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a value is stored under the key.</summary>
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
     /// <summary>The value under the key, or 0 when the key is absent.</summary>
-    public abstract int GetInt(string key);
+    public int GetInt(string key) => Values.TryGetValue(key, out var v) ? v : 0;
 
-    public abstract void SetInt(string key, int value);
+    /// <summary>Stores the value under the key (in memory until <see cref="Save"/>).</summary>
+    public void SetInt(string key, int value) => Values[key] = value;
 
     /// <summary>Flushes to permanent storage.</summary>
     public abstract void Save();
 
     /// <summary>Deletes every key.</summary>
-    public abstract void DeleteAll();
+    public void DeleteAll() => Values.Clear();
 
     /// <summary>Every key present, in ordinal order.</summary>
-    public abstract IReadOnlyList<string> Keys { get; }
+    public IReadOnlyList<string> Keys => Values.Keys.ToList();
 }
 
 /// <summary>A store that lives in memory only (tests, and runs without a save folder).</summary>
 public sealed class MemoryStore : PersistentStore
 {
-    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
-
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }
 
-    public override bool HasKey(string key) => _values.ContainsKey(key);
-    public override int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
-    public override void SetInt(string key, int value) => _values[key] = value;
+    /// <summary>Counts the call; nothing is kept beyond the run.</summary>
     public override void Save() => SaveCount++;
-    public override void DeleteAll() => _values.Clear();
-    public override IReadOnlyList<string> Keys => _values.Keys.ToList();
 }
