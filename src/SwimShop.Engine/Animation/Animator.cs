@@ -67,6 +67,7 @@ public sealed class Animator : Component
         return i >= 0 && _values[i] != 0;
     }
 
+    /// <summary>Sets an integer parameter; transitions test it from the next step on.</summary>
     public void SetInteger(string name, int value)
     {
         int i = IndexOf(name, AnimatorParameterType.Integer);

@@ -95,8 +95,11 @@ public abstract class Component
 
     // ---------------------------------------------------------------- lookups
 
+    /// <summary>The first component of type T on this component's node, or null.</summary>
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+    /// <summary>The component of type T on the node or its nearest ancestor, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => Node.GetComponentInParent<T>();
+    /// <summary>The component of type T on the node or the first in its subtree, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>

@@ -7,6 +7,7 @@ namespace SwimShop.Engine;
 /// </summary>
 public sealed class GameEngine
 {
+    /// <summary>Creates an engine with no scene loaded; <see cref="Start(int)"/> loads the first one.</summary>
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -27,22 +28,35 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
     }
 
+    /// <summary>Game and real time, frame count and time scale.</summary>
     public GameClock Clock { get; }
+    /// <summary>The run's log; lines are stamped with the real time since start.</summary>
     public Log Log { get; }
+    /// <summary>The run's one seeded random source.</summary>
     public RandomSource Random { get; }
+    /// <summary>The player's progress (in memory unless the options give a file store).</summary>
     public PersistentStore Store { get; }
+    /// <summary>Where level events go (in memory unless the options give another).</summary>
     public IAnalytics Analytics { get; }
+    /// <summary>This frame's input, taken from <see cref="InputFeed"/> in step 1.</summary>
     public InputState Input { get; }
 
     /// <summary>Where the host writes input between frames.</summary>
     public InputFeed InputFeed { get; }
 
+    /// <summary>The scene registry and scene loading.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Delayed calls (<see cref="Component.Invoke"/>).</summary>
     public Scheduler Scheduler { get; }
+    /// <summary>Wait routines (<see cref="Component.StartRoutine"/>).</summary>
     public RoutineRunner Routines { get; }
+    /// <summary>Every running tween.</summary>
     public TweenRunner Tweens { get; }
+    /// <summary>Every animator.</summary>
     public AnimatorSystem Animators { get; }
+    /// <summary>Rigid bodies and their steps.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>UI layout, ray-casts and pointer events.</summary>
     public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }

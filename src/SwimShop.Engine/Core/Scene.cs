@@ -11,11 +11,13 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name the scene was registered under.</summary>
     public string Name { get; }
 
     /// <summary>The scene's build index; −1 for the keep-alive scene.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The scene's root nodes, in creation order.</summary>
     public IReadOnlyList<SceneNode> Roots => _roots;
 
     internal void AddRoot(SceneNode node)

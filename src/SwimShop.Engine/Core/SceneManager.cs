@@ -29,6 +29,7 @@ public sealed class SceneManager
     /// <summary>The scene being built right now, if a builder is running.</summary>
     public Scene? Building { get; private set; }
 
+    /// <summary>How many scenes are registered.</summary>
     public int Count => _byIndex.Count;
 
     /// <summary>Registers a scene under the next build index and returns that index.</summary>
@@ -39,6 +40,7 @@ public sealed class SceneManager
         return _byIndex.Count - 1;
     }
 
+    /// <summary>The build index of the named scene, or −1.</summary>
     public int IndexOf(string name)
     {
         for (int i = 0; i < _byIndex.Count; i++)
@@ -46,10 +48,13 @@ public sealed class SceneManager
         return -1;
     }
 
+    /// <summary>The name of the scene at this build index.</summary>
     public string NameOf(int buildIndex) => _byIndex[buildIndex].Name;
 
+    /// <summary>Whether a scene of that name is registered.</summary>
     public bool Contains(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The registered names in build-index order.</summary>
     public IEnumerable<string> Names => _byIndex.Select(e => e.Name);
 
     /// <summary>Requests a load by build index; it happens at the end of the frame.</summary>
@@ -71,6 +76,7 @@ public sealed class SceneManager
     /// <summary>Loads the active scene again, by its name.</summary>
     public void Reload() => Load(Active?.Name ?? throw new InvalidOperationException("no scene is active"));
 
+    /// <summary>True from a Load call until the load happens at the end of the frame.</summary>
     public bool LoadPending => _pending.HasValue;
 
     /// <summary>Step 10 of the frame (and the first load at start-up).</summary>

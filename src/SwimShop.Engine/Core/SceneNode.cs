@@ -28,8 +28,11 @@ public sealed class SceneNode
         Scene = scene;
     }
 
+    /// <summary>The engine the node belongs to.</summary>
     public GameEngine Engine { get; }
+    /// <summary>The node's name (what <see cref="GameEngine.Find"/> and <see cref="FindChild"/> look for).</summary>
     public string Name { get; set; }
+    /// <summary>A free label; UI ray-cast hits report it.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The scene that owns the node; the keep-alive scene once the node is marked to survive loads.</summary>
@@ -41,16 +44,23 @@ public sealed class SceneNode
     /// <summary>True from the Destroy call until the node is gone.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>The parent node; null for a root.</summary>
     public SceneNode? Parent => _parent;
+    /// <summary>The direct children, in sibling order (later siblings draw on top in a UI tree).</summary>
     public IReadOnlyList<SceneNode> Children => _children;
+    /// <summary>The attached components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>How many direct children the node has.</summary>
     public int ChildCount => _children.Count;
+    /// <summary>The direct child at <paramref name="index"/> in sibling order.</summary>
     public SceneNode GetChild(int index) => _children[index];
 
     // ---------------------------------------------------------------- activation
 
+    /// <summary>The node's own active flag, whatever its ancestors' flags.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>True when the node and every ancestor are active and the node is not destroyed.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -191,6 +201,7 @@ public sealed class SceneNode
         if (c is UiRect or Canvas) RefreshInUi();
     }
 
+    /// <summary>The first component of type T on this node that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -198,6 +209,7 @@ public sealed class SceneNode
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -257,18 +269,21 @@ public sealed class SceneNode
 
     // ---------------------------------------------------------------- transform
 
+    /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; TransformChanged(); }
     }
 
+    /// <summary>Rotation relative to the parent (normalised when set).</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); TransformChanged(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -320,8 +335,11 @@ public sealed class SceneNode
         get { Refresh(); return _world; }
     }
 
+    /// <summary>The node's +Z axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The node's +X axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The node's +Y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Turns the node so that +Z points at <paramref name="target"/>, with +Y as close to world up as possible.</summary>

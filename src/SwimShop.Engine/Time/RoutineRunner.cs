@@ -7,6 +7,7 @@ public sealed class RoutineHandle
 {
     internal RoutineHandle(Component owner) => Owner = owner;
 
+    /// <summary>The component that started the routine; the routine lives and dies with its node.</summary>
     public Component Owner { get; }
 
     /// <summary>False once the routine has finished or was stopped.</summary>
@@ -37,6 +38,7 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(GameClock clock) => _clock = clock;
 
+    /// <summary>Routines that have not finished or been stopped.</summary>
     public int RunningCount
     {
         get

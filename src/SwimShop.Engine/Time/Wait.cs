@@ -22,7 +22,9 @@ public sealed class WaitSeconds
         Unscaled = unscaled;
     }
 
+    /// <summary>Seconds to wait.</summary>
     public float Duration { get; }
+    /// <summary>True when the wait counts real time, whatever the time scale.</summary>
     public bool Unscaled { get; }
 }
 

@@ -40,6 +40,7 @@ public sealed class TweenHandle
     /// <summary>Seconds between creation and the first step that reads the start value.</summary>
     public float Delay { get; private set; }
 
+    /// <summary>The easing curve (OutQuad unless <see cref="SetEase"/> changed it).</summary>
     public Ease Ease { get; private set; } = Easing.Default;
 
     /// <summary>True when the tween counts real time, unaffected by the time scale.</summary>
