@@ -41,19 +41,19 @@ public static class Palette
 
     // ---------------------------------------------------------------- UI
 
-    /// <summary>Deep sea blue: the loading screen's background.</summary>
+    /// <summary>Deep sea blue: the foot of the sea gradient, card headers and the calm button.</summary>
     public static readonly Color Sea = Color.FromHex("#1B6FA8");
 
-    /// <summary>Light lagoon blue: gradients and the loading bar's track.</summary>
+    /// <summary>Light lagoon blue: the top of the sea gradient.</summary>
     public static readonly Color Lagoon = Color.FromHex("#5FC8E8");
 
     /// <summary>Warm sand: light panels.</summary>
     public static readonly Color Sand = Color.FromHex("#FFF4DC");
 
-    /// <summary>Coral: the main call-to-action colour (tap to play, buy).</summary>
+    /// <summary>Coral: the main call-to-action colour (tap to play, reset).</summary>
     public static readonly Color Coral = Color.FromHex("#FF6B6B");
 
-    /// <summary>Fresh green: confirmation and price tags that can be paid.</summary>
+    /// <summary>Fresh green: price tags and the everything-unlocked badge.</summary>
     public static readonly Color Mint = Color.FromHex("#2ECC8F");
 
     /// <summary>Coin gold.</summary>
@@ -70,7 +70,4 @@ public static class Palette
 
     /// <summary>White UI text and panels.</summary>
     public static readonly Color Paper = Color.White;
-
-    /// <summary>A soft shadow under panels.</summary>
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.25f);
 }
