@@ -7,15 +7,13 @@ namespace SwimShop.Game;
 /// <summary>The moving fittings: the sliding door on X 0 and the changing cabin with its two curtains.</summary>
 public static class ShopFittings
 {
-    public const float LeafShutX = 0.5f;
-
-    /// <summary>The door node with its two leaves ("Door_Left" at local X −0.5, "Door_Right" at 0.5).</summary>
+    /// <summary>The door node with its two leaves, shut: "Door_Left" at local X −0.5, "Door_Right" at 0.5.</summary>
     public static SceneNode BuildDoors(GameEngine engine)
     {
         // Just inside the fixed panes, so an open leaf slides behind the glass beside the opening.
         var doors = Empty(engine, null, "SHOP_DOORS", new Vector3(0, 0, ShopLayout.FrontZ - 0.06f));
-        Leaf(engine, doors, "Door_Left", -LeafShutX);
-        Leaf(engine, doors, "Door_Right", LeafShutX);
+        Leaf(engine, doors, "Door_Left", DoorsScript.LeftShutX);
+        Leaf(engine, doors, "Door_Right", DoorsScript.RightShutX);
         return doors;
     }
 
