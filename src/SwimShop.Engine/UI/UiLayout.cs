@@ -4,9 +4,10 @@ namespace SwimShop.Engine;
 
 /// <summary>
 /// Computes, for every <see cref="UiRect"/> under an active canvas, its size and its transform to canvas units,
-/// and each canvas's draw list. The pass runs lazily when something is read after a change (a rectangle, a
-/// node's transform, activation or parent, a layout group, a canvas), at most once per change, and allocates
-/// nothing once its lists have grown. Horizontal layout groups place their children during the pass.
+/// and each canvas's draw list. The pass runs lazily when something is read after a change (a rectangle, the
+/// transform of a node in a UI tree, any node's activation or parent, a layout group, a canvas), at most once per
+/// change, and allocates nothing once its lists have grown. Horizontal layout groups place their children during
+/// the pass.
 /// </summary>
 public sealed class UiLayout
 {
