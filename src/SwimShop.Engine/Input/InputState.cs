@@ -37,7 +37,9 @@ public sealed class InputState
     /// <summary>True on a phone or tablet; the desktop host leaves it false.</summary>
     public bool IsHandheld { get; internal set; }
 
+    /// <summary>The fingers on the screen in this frame.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
+    /// <summary>How many fingers are on the screen in this frame.</summary>
     public int TouchCount => _touches.Count;
 
     /// <summary>The key went down in this frame.</summary>
@@ -113,6 +115,7 @@ public sealed class InputFeed
         Touches.AddRange(touches);
     }
 
+    /// <summary>Tells the next snapshot whether the device is a phone or tablet.</summary>
     public void SetHandheld(bool handheld) => Handheld = handheld;
 
     internal void ClearFrame()
