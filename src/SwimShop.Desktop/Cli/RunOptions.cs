@@ -12,7 +12,7 @@ public sealed record RunOptions
     /// <summary>Seed of the random source; null seeds from the clock.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Folder of the save and the analytics log; null keeps them in memory.</summary>
+    /// <summary>Folder of the save and the analytics log; null uses SWIMSHOP_SAVE_DIR or the per-user data folder.</summary>
     public string? SaveDir { get; init; }
 
     /// <summary>Print every log line to standard output.</summary>
