@@ -41,7 +41,6 @@ public sealed class FrameStats
 
     public double UpdatePercentile(double p) => Percentile(_update, p);
     public double DrawPercentile(double p) => Percentile(_draw, p);
-    public double FramePercentile(double p) => Percentile(_frame, p);
 
     private double Mean(double[] values)
     {

@@ -20,11 +20,8 @@ internal sealed class GpuCache : IDisposable
         public long LastUsed;
     }
 
-    public int MeshCount => _meshes.Count;
-
     /// <summary>How many meshes and textures were uploaded so far (uploads change GPU bindings).</summary>
     public long Uploads { get; private set; }
-    public int TextureCount => _textures.Count;
 
     /// <summary>Marks the start of a frame (for <see cref="Trim"/>).</summary>
     public void BeginFrame() => _frame++;

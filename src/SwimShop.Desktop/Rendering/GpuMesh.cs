@@ -16,7 +16,6 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public GpuMesh(EngineMesh mesh)
     {
-        Source = mesh;
         _parts = new Raylib_cs.Mesh[mesh.SubMeshes.Length];
         for (int s = 0; s < _parts.Length; s++) _parts[s] = Upload(mesh, mesh.SubMeshes[s]);
         var size = mesh.BoundsMax - mesh.BoundsMin;
@@ -30,8 +29,6 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>Radius of the sphere round the local bounding box.</summary>
     public float BoundsRadius { get; }
-
-    public EngineMesh Source { get; }
 
     /// <summary>Number of material slots the mesh has.</summary>
     public int PartCount => _parts.Length;

@@ -10,7 +10,6 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(TextureSource source)
     {
-        Source = source;
         var pixels = source.Paint();
         var image = new Image
         {
@@ -36,8 +35,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    public TextureSource Source { get; }
-    public Texture2D Texture { get; private set; }
+    public Texture2D Texture { get; }
 
     public void Dispose()
     {

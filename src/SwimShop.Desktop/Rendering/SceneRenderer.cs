@@ -35,8 +35,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct Queued(MeshRenderer Renderer, float Distance);
 
-
-
     public SceneRenderer(GpuCache cache)
     {
         _cache = cache;

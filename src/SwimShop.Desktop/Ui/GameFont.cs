@@ -32,7 +32,7 @@ internal sealed unsafe class GameFont : IDisposable
     public Font Font { get; }
 
     /// <summary>Every codepoint the game's texts use: Latin letters with their accents, and typographic punctuation.</summary>
-    public static int[] Codepoints()
+    private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
