@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwimShop.Engine;
 
 namespace SwimShop.Desktop;
 
@@ -13,10 +14,10 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     public float Scale => Width / CanvasWidth;
 
     /// <summary>Canvas units across (the reference canvas).</summary>
-    public const float CanvasWidth = 1080f;
+    public const float CanvasWidth = Canvas.ReferenceWidth;
 
     /// <summary>Canvas units down (the reference canvas).</summary>
-    public const float CanvasHeight = 1920f;
+    public const float CanvasHeight = Canvas.ReferenceHeight;
 
     /// <summary>
     /// Pixel size of a render target that fills this rectangle: its own size (rounded, at least one pixel) while

@@ -13,8 +13,8 @@ namespace SwimShop.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    public const int CanvasWidth = 1080;
-    public const int CanvasHeight = 1920;
+    public const int CanvasWidth = (int)Canvas.ReferenceWidth;
+    public const int CanvasHeight = (int)Canvas.ReferenceHeight;
 
     private readonly GpuCache _cache = new();
     private readonly SceneWalk _walk = new();
