@@ -24,7 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuCache _cache;
     private readonly LitShader _shader = new();
-    private readonly Texture2D _white;
+    // raylib's own 1 x 1 white texture: what untextured materials sample.
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
     private readonly Texture2D _shadow;
     private readonly List<Queued> _opaque = new();
     private readonly List<Queued> _translucent = new();
@@ -38,9 +39,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache cache)
     {
         _cache = cache;
-        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = Raylib.LoadTextureFromImage(white);
-        Raylib.UnloadImage(white);
         var blob = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(40, 30, 50, 120), new Raylib_cs.Color(40, 30, 50, 0));
         _shadow = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
@@ -157,7 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (m == null)
         {
-            Bind(0, ref _boundMain, _white.Id);
+            Bind(0, ref _boundMain, _white);
             _shader.SetSurface(Vector4.One, Vector3.Zero, 1f, false, false, false);
             return;
         }
@@ -165,7 +163,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         // Uploading a texture rebinds the active texture slot, so every texture is resolved before any is bound.
         long uploads = _cache.Uploads;
-        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white.Id;
+        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white;
         var bump = m.GetTexture("NormalTexture");
         uint bumpId = bump != null ? _cache.Texture(bump).Texture.Id : 0;
         if (_cache.Uploads != uploads) _boundMain = _boundBump = uint.MaxValue;
@@ -222,7 +220,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_shadow);
         _shader.Dispose();
     }

@@ -14,7 +14,6 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly GameFont _regular;
     private readonly GameFont _bold;
-    private readonly Texture2D _white;
     private readonly ImageDrawer _images;
     private readonly LabelDrawer _labels;
     private bool _clipping;
@@ -25,10 +24,8 @@ internal sealed class UiRenderer : IDisposable
     {
         _regular = GameFont.Load(Path.Combine(fontFolder, "Quicksand-Medium.ttf")) ?? Missing(fontFolder);
         _bold = GameFont.Load(Path.Combine(fontFolder, "Quicksand-Bold.ttf")) ?? _regular;
-        var white = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
-        _white = Raylib.LoadTextureFromImage(white);
-        Raylib.UnloadImage(white);
-        _images = new ImageDrawer(cache, _white.Id);
+        // Flat-colour images sample raylib's own white texture.
+        _images = new ImageDrawer(cache, Rlgl.GetTextureIdDefault());
         _labels = new LabelDrawer(_regular, _bold);
         Measurer = new RaylibTextMeasurer(_regular, _bold);
     }
@@ -129,7 +126,6 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(_white);
         if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();
         _regular.Dispose();
     }
