@@ -38,8 +38,8 @@ internal sealed class WindowRunner
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
-            float dt = first ? 0f : MathF.Min((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, MaxFrameSeconds);
-            double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            var elapsed = Stopwatch.GetElapsedTime(last, now);
+            float dt = first ? 0f : MathF.Min((float)elapsed.TotalSeconds, MaxFrameSeconds);
             last = now;
             first = false;
 
@@ -61,7 +61,7 @@ internal sealed class WindowRunner
             _readout.Draw(_stats, _engine.Input.PointerPosition);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
-            _stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, frameMs);
+            _stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, elapsed.TotalMilliseconds);
 
             // The same rounding allowance as the engine's scheduler and headless runner.
             if (_options.Seconds is { } s && _engine.Clock.UnscaledTime + 1e-6 >= s) break;
