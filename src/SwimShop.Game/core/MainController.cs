@@ -5,8 +5,8 @@ namespace SwimShop.Game;
 /// <summary>
 /// The level director on the "GAMECONTROLLER" node: starts the level (analytics report, the schedule's mechanic
 /// type, hand-over to the mechanic dispatcher) and ends it (analytics report, level and loop advance, coins,
-/// reload of the shop). The request, judgement, camera and tutorial parts of this controller live in their own
-/// files of this partial class.
+/// reload of the shop). The request generators live in their own file of this partial class; the judgement,
+/// camera and tutorial parts join it the same way.
 /// </summary>
 public sealed partial class MainController : Component
 {

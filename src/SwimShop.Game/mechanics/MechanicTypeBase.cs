@@ -3,7 +3,7 @@ using SwimShop.Engine;
 namespace SwimShop.Game;
 
 /// <summary>
-/// What the four level mechanics share: their fields, the start (customer, canvas, entrance route), the
+/// What the four level mechanics share: their fields, the start (customer and entrance route), the
 /// one-stage-per-call advance with its log lines, the final reaction and the hand-over to the end-of-level
 /// panel. A mechanic only adds its stage table (<see cref="EnterStage"/>).
 /// </summary>
