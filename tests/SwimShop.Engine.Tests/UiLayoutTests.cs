@@ -141,6 +141,25 @@ public class UiLayoutTests
         Assert.Equal(reruns ? passes + 1 : passes, layout.PassCount);
     }
 
+    [Theory]
+    [InlineData("image")]
+    [InlineData("label")]
+    public void A_graphic_added_enabled_or_disabled_after_a_pass_draws_and_takes_raycasts_as_it_is(string kind)
+    {
+        var (w, canvas) = Screen();
+        var r = Rect(canvas.Node, "r", Vector2.Zero, new(100, 100), image: false);
+        _ = canvas.DrawList;
+        Component graphic = kind == "image" ? r.Node.AddComponent<UiImage>() : r.Node.AddComponent<TextLabel>();
+        if (graphic is TextLabel label) label.RaycastTarget = true;
+        var centre = new Vector2(540, 960);
+        foreach (bool enabled in new[] { true, false, true })
+        {
+            graphic.Enabled = enabled;
+            Assert.Equal(enabled, canvas.DrawList.Any(e => e.Rect == r));
+            Assert.Equal(enabled ? r.Node : null, w.Engine.Ui.RaycastTopmost(centre)?.Node);
+        }
+    }
+
     [Fact]
     public void Draw_order_is_hierarchy_order_and_screen_canvases_sort_by_order()
     {

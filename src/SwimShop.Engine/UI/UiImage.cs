@@ -34,4 +34,8 @@ public sealed class UiImage : Component
         var rect = Node.GetComponent<UiRect>();
         if (rect != null && Sprite != null) rect.Size = Sprite.NativeSize;
     }
+
+    // The draw lists and ray-casts hold enabled images only.
+    protected internal override void OnEnable() => Engine.Ui.Layout.MarkDirty();
+    protected internal override void OnDisable() => Engine.Ui.Layout.MarkDirty();
 }
