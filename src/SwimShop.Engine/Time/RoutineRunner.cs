@@ -155,10 +155,4 @@ public sealed class RoutineRunner
         }
         if (h.Stack.Count == 0) Stop(h);
     }
-
-    internal void DropAll()
-    {
-        foreach (var r in _routines) { r.IsRunning = false; r.Stack.Clear(); }
-        _routines.Clear();
-    }
 }

@@ -25,7 +25,6 @@ public sealed class Canvas : Component
     private int _sortOrder;
 
     internal readonly List<UiDrawEntry> Entries = new();
-    internal bool IsRoot;
     internal int RegistrationOrder;
 
     public CanvasMode Mode

@@ -30,9 +30,6 @@ public sealed class UiLayout
     /// <summary>How many layout passes have run (a pass runs only after a change).</summary>
     public long PassCount => _stamp;
 
-    /// <summary>The rectangle's axis-aligned bounds in canvas units.</summary>
-    public CanvasRect GetRect(UiRect rect) => rect.CanvasBounds;
-
     /// <summary>Something that moves rectangles changed; the next read runs a pass.</summary>
     public void MarkDirty() => _dirty = true;
 
@@ -72,8 +69,8 @@ public sealed class UiLayout
         for (int i = 0; i < _registered.Count; i++)
         {
             var c = _registered[i];
-            c.IsRoot = c.Node.Parent?.GetComponentInParent<Canvas>() == null;
-            if (!c.IsRoot || !c.IsActiveAndEnabled) { c.Entries.Clear(); continue; }
+            bool isRoot = c.Node.Parent?.GetComponentInParent<Canvas>() == null;
+            if (!isRoot || !c.IsActiveAndEnabled) { c.Entries.Clear(); continue; }
             if (c.Mode == CanvasMode.ScreenSpace) InsertSorted(c);
             else _world.Add(c);
         }
