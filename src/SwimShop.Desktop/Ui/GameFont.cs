@@ -69,8 +69,25 @@ internal sealed unsafe class GameFont : IDisposable
         return _fallback;
     }
 
-    /// <summary>Control characters (a stray '\r', a tab) take no room and draw nothing.</summary>
-    public static bool IsControl(int codepoint) => codepoint < 32 || codepoint == 127;
+    /// <summary>
+    /// Takes the next drawable character off the front of <paramref name="text"/>: its codepoint ('?' for a broken
+    /// surrogate) and glyph index. Control characters (a stray '\r', a tab) take no room and are skipped. False
+    /// at the end of the text. Measuring and drawing both walk text with it, so they agree.
+    /// </summary>
+    public bool NextGlyph(ref ReadOnlySpan<char> text, out int codepoint, out int glyphIndex)
+    {
+        while (!text.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = new Rune('?');
+            text = text[Math.Max(used, 1)..];
+            codepoint = rune.Value;
+            if (codepoint < 32 || codepoint == 127) continue;
+            glyphIndex = GlyphIndex(codepoint);
+            return true;
+        }
+        codepoint = glyphIndex = 0;
+        return false;
+    }
 
     /// <summary>Advance of one glyph at a font size, as raylib's text functions advance it (zero spacing).</summary>
     public float Advance(int glyphIndex, float fontSize)
@@ -84,13 +101,7 @@ internal sealed unsafe class GameFont : IDisposable
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0;
-        while (!text.IsEmpty)
-        {
-            if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = new Rune('?');
-            text = text[Math.Max(used, 1)..];
-            if (IsControl(rune.Value)) continue;
-            width += Advance(GlyphIndex(rune.Value), fontSize);
-        }
+        while (NextGlyph(ref text, out _, out int glyph)) width += Advance(glyph, fontSize);
         return width;
     }
 

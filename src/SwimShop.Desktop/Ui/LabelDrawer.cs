@@ -1,4 +1,3 @@
-using System.Text;
 using SwimShop.Engine;
 
 namespace SwimShop.Desktop.Ui;
@@ -32,13 +31,9 @@ internal sealed class LabelDrawer(GameFont regular, GameFont bold)
             // The glyph cell (one font size tall) sits in the middle of its line box.
             float top = origin.Y + run.Y + lineHeight - (lineHeight - size) / 2;
             var text = run.Text.AsSpan();
-            while (!text.IsEmpty)
+            while (font.NextGlyph(ref text, out int codepoint, out int gi))
             {
-                if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = new Rune('?');
-                text = text[Math.Max(used, 1)..];
-                if (GameFont.IsControl(rune.Value)) continue;
-                int gi = font.GlyphIndex(rune.Value);
-                if (rune.Value != ' ')
+                if (codepoint != ' ')
                 {
                     var rec = f.Recs[gi];
                     var g = f.Glyphs[gi];
