@@ -77,7 +77,7 @@ public static class Program
         }
         try
         {
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(engine);
             renderer.Render(engine);
             return Screenshots.Save(renderer, options.Screenshot) ? 0 : 1;
         }

@@ -29,7 +29,7 @@ internal static class FrameBenchmark
         try
         {
             Raylib.SetTargetFPS(0);
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(engine);
             var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
             var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
             Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);

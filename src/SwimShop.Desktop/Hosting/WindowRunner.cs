@@ -30,9 +30,8 @@ internal sealed class WindowRunner
     /// <summary>Runs until the window closes or <see cref="RunOptions.Seconds"/> pass; returns the exit code.</summary>
     public int Run()
     {
-        using var renderer = new FrameRenderer();
         // From the first frame on, labels lay out with the metrics of the font they are drawn in.
-        _engine.Ui.TextMeasurer = renderer.TextMeasurer;
+        using var renderer = new FrameRenderer(_engine);
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         while (!Raylib.WindowShouldClose())

@@ -24,15 +24,17 @@ internal sealed class FrameRenderer : IDisposable
     private long _frames;
     private bool _trilinear;
 
-    public FrameRenderer()
+    /// <summary>
+    /// Loads the GPU resources and hands <paramref name="engine"/> the metrics of the fonts its labels are drawn
+    /// with, so that from its next frame on they lay out as they are drawn.
+    /// </summary>
+    public FrameRenderer(GameEngine engine)
     {
         _target = LoadTarget(CanvasWidth, CanvasHeight);
         _scene = new SceneRenderer(_cache);
         _ui = new UiRenderer(_cache, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        engine.Ui.TextMeasurer = _ui.Measurer;
     }
-
-    /// <summary>The engine's text metrics from the fonts the labels are drawn with; set on engine.Ui.</summary>
-    public ITextMeasurer TextMeasurer => _ui.Measurer;
 
     /// <summary>Pixel size of the target the canvas is drawn into.</summary>
     public (int Width, int Height) TargetSize => (_target.Texture.Width, _target.Texture.Height);
@@ -52,8 +54,6 @@ internal sealed class FrameRenderer : IDisposable
         Resize(width, height);
         _cache.BeginFrame();
         _walk.Collect(engine);
-        // Labels lay out with the same metrics they are drawn with.
-        if (!ReferenceEquals(engine.Ui.TextMeasurer, _ui.Measurer)) engine.Ui.TextMeasurer = _ui.Measurer;
         Raylib.BeginTextureMode(_target);
         _scene.Draw(_walk, _ui, engine);
         // The canvas is laid out in 1080 x 1920 units whatever the target's pixel size.
