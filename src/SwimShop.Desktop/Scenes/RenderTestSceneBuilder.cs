@@ -6,9 +6,10 @@ namespace SwimShop.Desktop;
 
 /// <summary>
 /// The program's render test scene: a camera south of the origin looking north (+Z), a tinted cube left of
-/// centre, a ball right of centre (a node at +X must show on the right), a floor; on the canvas a panel with two
-/// labels holding the same sentence (in the upper one a word is hidden by an alpha-0 colour), a radial and a
-/// horizontal fill; and a world-space speech bubble riding above the cube. The desktop tests check its pixels.
+/// centre, a ball right of centre (a node at +X must show on the right), two patterned, bumped swatches behind
+/// them (the right one pushed out), a floor; on the canvas a panel with two labels holding the same sentence (in
+/// the upper one a word is hidden by an alpha-0 colour), a radial and a horizontal fill, a turned and scaled
+/// square; and a world-space speech bubble riding above the cube. The desktop tests check its pixels.
 /// </summary>
 public static class RenderTestSceneBuilder
 {
