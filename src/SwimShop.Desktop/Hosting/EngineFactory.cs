@@ -6,7 +6,7 @@ namespace SwimShop.Desktop;
 /// <summary>Creates the engine of a run: the game's scenes, then the program's own test scenes, the log and the seed.</summary>
 public static class EngineFactory
 {
-    /// <summary>The program's lit test scene (a cube, a ball, a panel with a label, a world-space label).</summary>
+    /// <summary>The program's lit test scene (see <see cref="RenderTestSceneBuilder"/>): lit meshes, canvas images and labels, a world-space bubble.</summary>
     public const string RenderTestScene = "render-test";
 
     /// <summary>The frame benchmark's scene (200 meshes and 100 UI elements).</summary>
