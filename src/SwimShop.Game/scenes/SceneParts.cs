@@ -42,27 +42,23 @@ public static class SceneParts
 
     /// <summary>A node that draws a mesh, placed in its parent.</summary>
     public static SceneNode Add(GameEngine engine, SceneNode? parent, string name, Mesh mesh, Material material,
-        Vector3 position, Vector3? euler = null, Vector3? scale = null, bool shadow = false)
-    {
-        var node = engine.CreateNode(name, parent);
-        node.At(position, euler, scale);
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadow = shadow;
-        return node;
-    }
+        Vector3 position, Vector3? euler = null, Vector3? scale = null, bool shadow = false) =>
+        AddRenderer<MeshRenderer>(engine, parent, name, mesh, material, position, euler, scale, shadow);
 
     /// <summary>A node that draws a body or garment mesh riding a bone.</summary>
     public static SceneNode AddSkinned(GameEngine engine, SceneNode parent, string name, Mesh mesh, Material material,
-        Vector3 position, Vector3? euler = null, Vector3? scale = null)
+        Vector3 position, Vector3? euler = null, Vector3? scale = null) =>
+        AddRenderer<SkinnedMeshRenderer>(engine, parent, name, mesh, material, position, euler, scale, shadow: true);
+
+    private static SceneNode AddRenderer<T>(GameEngine engine, SceneNode? parent, string name, Mesh mesh, Material material,
+        Vector3 position, Vector3? euler, Vector3? scale, bool shadow) where T : MeshRenderer, new()
     {
         var node = engine.CreateNode(name, parent);
         node.At(position, euler, scale);
-        var renderer = node.AddComponent<SkinnedMeshRenderer>();
+        var renderer = node.AddComponent<T>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        renderer.CastShadow = true;
+        renderer.CastShadow = shadow;
         return node;
     }
 }
