@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SwimShop.Engine;
+using SwimShop.Engine.Animation;
 
 namespace SwimShop.Bench;
 

@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Bench;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Bench;
 

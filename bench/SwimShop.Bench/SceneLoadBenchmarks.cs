@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SwimShop.Engine;
 using SwimShop.Game;
+using SwimShop.Engine.Persistence;
 
 namespace SwimShop.Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SwimShop.Engine;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Bench;
 

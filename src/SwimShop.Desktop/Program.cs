@@ -1,5 +1,6 @@
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Engine.Persistence;
 
 namespace SwimShop.Desktop;
 

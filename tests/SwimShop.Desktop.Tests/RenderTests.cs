@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Mathx;
 
 namespace SwimShop.Desktop.Tests;
 
@@ -49,7 +52,7 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
     {
         var engine = Scene.Value;
         var cam = engine.Find("Camera")!;
-        var fov = cam.GetComponent<Engine.Camera>()!.FieldOfView;
+        var fov = cam.GetComponent<Engine.Rendering.Camera>()!.FieldOfView;
         var d = engine.Find(nodeName)!.Position + offset - cam.Position;
         // Worked in the engine's own left-handed frame: +X of the camera is the right of the picture.
         float x = Vector3.Dot(d, cam.Right), y = Vector3.Dot(d, cam.Up), z = Vector3.Dot(d, cam.Forward);
@@ -104,7 +107,7 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
     {
         DisplayRequired.Check();
         var c = shot.Window[540, 100];
-        var expected = new Engine.Color(0.86f, 0.93f, 1f).ToBytes();
+        var expected = new Engine.Mathx.Color(0.86f, 0.93f, 1f).ToBytes();
         Assert.InRange(c.R, expected.R - 3, expected.R + 3);
         Assert.InRange(c.G, expected.G - 3, expected.G + 3);
         Assert.InRange(c.B, expected.B - 3, expected.B + 3);

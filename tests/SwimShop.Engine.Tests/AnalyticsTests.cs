@@ -1,5 +1,7 @@
 using System.Text.Json;
 using SwimShop.Engine;
+using SwimShop.Engine.Analytics;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Animation;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Animation;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

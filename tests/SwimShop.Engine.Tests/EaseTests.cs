@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Physics;
+using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Engine.Tests;
 

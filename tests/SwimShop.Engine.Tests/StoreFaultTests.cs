@@ -1,4 +1,6 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Persistence;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using SwimShop.Engine;
+using SwimShop.Engine.Diagnostics;
+using SwimShop.Engine.Persistence;
 
 namespace SwimShop.Engine.Tests;
 

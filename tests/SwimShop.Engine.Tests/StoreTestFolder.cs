@@ -1,4 +1,6 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Diagnostics;
+using SwimShop.Engine.Persistence;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using SwimShop.Engine;
+using SwimShop.Engine.Persistence;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

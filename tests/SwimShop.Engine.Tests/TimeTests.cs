@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.Time;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Tests;
 

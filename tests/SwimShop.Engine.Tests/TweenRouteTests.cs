@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Animation;
+using SwimShop.Engine.Time;
+using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Engine.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Engine.Tests;
 

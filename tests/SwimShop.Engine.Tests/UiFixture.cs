@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Engine.Tests;
 

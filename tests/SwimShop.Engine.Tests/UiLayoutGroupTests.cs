@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
 using static SwimShop.Engine.Tests.UiFixture;
 
 namespace SwimShop.Engine.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Core;
 using static SwimShop.Engine.Tests.UiFixture;
 
 namespace SwimShop.Engine.Tests;

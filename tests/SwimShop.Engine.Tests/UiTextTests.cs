@@ -1,5 +1,8 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Mathx;
 using static SwimShop.Engine.Tests.UiFixture;
 
 namespace SwimShop.Engine.Tests;

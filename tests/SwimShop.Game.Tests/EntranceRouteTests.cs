@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Game.Tests;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Persistence;
+using SwimShop.Engine.Analytics;
+using SwimShop.Engine.Diagnostics;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Input;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Game.Tests;
 

@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Persistence;
 
 namespace SwimShop.Game.Tests;
 

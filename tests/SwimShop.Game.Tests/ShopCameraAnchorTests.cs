@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Game.Tests;
 

@@ -1,4 +1,7 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
+using SwimShop.Engine.Animation;
 
 namespace SwimShop.Game.Tests;
 

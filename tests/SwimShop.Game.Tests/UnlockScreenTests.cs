@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
 using static SwimShop.Game.ProgressKeys;
 
 namespace SwimShop.Game.Tests;

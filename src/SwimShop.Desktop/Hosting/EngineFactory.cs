@@ -1,5 +1,8 @@
 using SwimShop.Engine;
 using SwimShop.Game;
+using SwimShop.Engine.Persistence;
+using SwimShop.Engine.Analytics;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Desktop;
 

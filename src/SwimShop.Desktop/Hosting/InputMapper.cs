@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SwimShop.Engine;
+using SwimShop.Engine.Input;
 
 namespace SwimShop.Desktop;
 

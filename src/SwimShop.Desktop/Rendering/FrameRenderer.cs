@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SwimShop.Desktop.Ui;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using SwimShop.Engine;
-using EngineMesh = SwimShop.Engine.Mesh;
+using SwimShop.Engine.Rendering;
+using EngineMesh = SwimShop.Engine.Rendering.Mesh;
 
 namespace SwimShop.Desktop.Rendering;
 

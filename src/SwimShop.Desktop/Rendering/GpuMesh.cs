@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMesh = SwimShop.Engine.Mesh;
+using EngineMesh = SwimShop.Engine.Rendering.Mesh;
 
 namespace SwimShop.Desktop.Rendering;
 

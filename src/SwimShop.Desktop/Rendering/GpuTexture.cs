@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SwimShop.Engine;
+using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Desktop.Rendering;
 

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SwimShop.Desktop.Ui;
 using SwimShop.Engine;
-using EngineColor = SwimShop.Engine.Color;
-using EngineMaterial = SwimShop.Engine.Material;
+using SwimShop.Engine.Rendering;
+using EngineColor = SwimShop.Engine.Mathx.Color;
+using EngineMaterial = SwimShop.Engine.Rendering.Material;
 
 namespace SwimShop.Desktop.Rendering;
 

@@ -1,4 +1,6 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Desktop.Rendering;
 

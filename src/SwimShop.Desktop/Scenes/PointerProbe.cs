@@ -1,5 +1,7 @@
 using System.Globalization;
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Input;
 
 namespace SwimShop.Desktop;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Game;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Desktop;
 

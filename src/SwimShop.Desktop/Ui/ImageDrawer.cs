@@ -1,6 +1,9 @@
 using System.Numerics;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Mathx;
 using RColor = Raylib_cs.Color;
 
 namespace SwimShop.Desktop.Ui;
@@ -18,7 +21,7 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture)
         if (image.Node.GetComponent<Button>() is { Interactable: false } button)
         {
             var t = button.DisabledTint;
-            color = new Engine.Color(color.R * t.R, color.G * t.G, color.B * t.B, color.A * t.A);
+            color = new Engine.Mathx.Color(color.R * t.R, color.G * t.G, color.B * t.B, color.A * t.A);
         }
         if (color.A <= 0f) return;
         var c = SceneRenderer.ToRaylib(color);

@@ -1,6 +1,8 @@
 using Raylib_cs;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Desktop.Ui;
 

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Analytics;
 
 /// <summary>The publisher's analytics: one set-up call and the level-started and level-completed events.</summary>
 public interface IAnalytics

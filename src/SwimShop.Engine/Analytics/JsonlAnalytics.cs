@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using SwimShop.Engine.Diagnostics;
+using SwimShop.Engine.Persistence;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Analytics;
 
 /// <summary>
 /// Appends every analytics event as one JSON object and line to analytics.jsonl in the save folder, e.g.

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// Samples a clip into a pose. <paramref name="t"/> is the clip's normalized time in [0, 1]: for a looping clip

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>A clip an animator plays, with its blend weight.</summary>
 public readonly struct AnimatorClipInfo

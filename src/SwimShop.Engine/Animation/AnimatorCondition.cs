@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>One condition of a transition: a parameter, a test and (for integers) a threshold.</summary>
 public sealed class AnimatorCondition

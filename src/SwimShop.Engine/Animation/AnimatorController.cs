@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// An animator set-up as data, shared by every figure that uses it: parameters (triggers and integers), states

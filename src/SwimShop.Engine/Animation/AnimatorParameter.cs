@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>A named parameter of an <see cref="AnimatorController"/> with its starting value (integers only).</summary>
 public sealed class AnimatorParameter

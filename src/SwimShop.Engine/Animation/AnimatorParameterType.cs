@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>The kinds of animator parameters.</summary>
 public enum AnimatorParameterType

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// A state of an <see cref="AnimatorController"/>: a name, a clip played at <see cref="Speed"/>, the transitions

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>What an animator reports about a state: its name, how far it has played, its speed and clip length.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Time;
+
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// Steps every animator with its state behaviours (step 6 of the frame) in scaled time. Animators that are

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// A transition to <see cref="Destination"/>, from one state or from any state. It is taken in the first animator

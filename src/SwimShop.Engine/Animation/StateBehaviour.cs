@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Animation;
 
 /// <summary>
 /// Code attached to an animator state. Each animator creates its own instances (see

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>
 /// Copies a node subtree with its components. Fields are copied member by member; references to nodes or

@@ -1,6 +1,7 @@
 using System.Collections;
+using SwimShop.Engine.Time;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>
 /// Base class of everything attached to a <see cref="SceneNode"/>.

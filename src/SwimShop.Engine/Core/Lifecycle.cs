@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>
 /// Keeps the engine's list of components and drives their lifecycle calls: Awake on first activation,

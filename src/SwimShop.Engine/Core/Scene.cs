@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>A loaded scene: its name, build index and root nodes.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>Builds a scene: creates its nodes and components and fills their fields, as an editor would.</summary>
 public delegate void SceneBuilder(GameEngine engine, Scene scene);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.UI;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Core;
 
 /// <summary>
 /// An entity of the scene graph: a name, a tag, an active flag, a parent and children, components and a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Diagnostics;
 
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel { Info, Warning, Error }

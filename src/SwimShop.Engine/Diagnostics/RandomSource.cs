@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Diagnostics;
 
 /// <summary>
 /// The game's one random source (xoshiro128** seeded through SplitMix64): whole numbers from a half-open

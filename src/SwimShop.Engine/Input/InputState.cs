@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Input;
 
 /// <summary>Phase of a touch in this frame.</summary>
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Input;
 
 /// <summary>The keyboard keys the game and its developer aids read.</summary>
 public enum Key

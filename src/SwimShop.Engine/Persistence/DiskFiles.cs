@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>The real file system.</summary>
 internal sealed class DiskFiles : IStoreFiles

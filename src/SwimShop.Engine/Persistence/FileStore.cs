@@ -1,6 +1,7 @@
 using System.Globalization;
+using SwimShop.Engine.Diagnostics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// The progress store of a save folder, kept in progress.json. Values live in memory and reach the disk only on

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// The file operations the file store uses, one call per step of a save, so that a test can make any single

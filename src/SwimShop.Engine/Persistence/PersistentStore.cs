@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// The store of 32-bit integers under string keys that keeps the player's progress. An absent key reads 0.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// The text of progress.json: one indented JSON object, a property per key in ordinal key order, each value a

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// Where the save (progress.json) and the analytics log (analytics.jsonl) live: the folder given on the command

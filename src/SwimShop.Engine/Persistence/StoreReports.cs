@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Diagnostics;
+
+namespace SwimShop.Engine.Persistence;
 
 /// <summary>
 /// Problem lines of a store or sink that exists before the engine's log does: they are kept until a log is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Physics;
 
 /// <summary>The inverse inertia of a solid box (edges of at least 0.05 so a point body still turns sensibly).</summary>
 internal readonly struct BoxInertia

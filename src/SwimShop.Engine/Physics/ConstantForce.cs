@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Physics;
 
 /// <summary>
 /// Pushes the <see cref="Rigidbody"/> on its node in every physics step while this component is enabled and its

@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Time;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Physics;
 
 /// <summary>
 /// Minimal rigid-body physics, integrated before Update in fixed steps of <see cref="FixedDeltaTime"/> game

@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Physics;
 
 /// <summary>
 /// A rigid body moved by the physics steps (before Update): gravity, forces, drag, and contact with the ground

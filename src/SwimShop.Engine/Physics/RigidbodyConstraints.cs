@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Physics;
 
 /// <summary>World axes along or about which a rigid body may not move. Flags combine.</summary>
 [Flags]

@@ -1,4 +1,7 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>A perspective camera looking along its node's +Z. The renderer uses the first enabled one it finds.</summary>
 public sealed class Camera : Component

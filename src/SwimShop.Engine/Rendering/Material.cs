@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>
 /// A material: a main colour and named colour, float and texture properties, as the game's content writes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>
 /// Mesh data: positions, normals and texture coordinates, and triangles split into sub-meshes (material

@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>Draws a mesh at its node's transform with one material per sub-mesh (material slot).</summary>
 public class MeshRenderer : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>
 /// A sprite: a texture, its native size in canvas units and the 9-slice borders in texture pixels

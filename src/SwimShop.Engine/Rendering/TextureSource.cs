@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.Rendering;
 
 /// <summary>
 /// A texture described as data: a size and a function that paints its pixels. The renderer paints it once

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Time;
 
 /// <summary>
 /// The engine's clock. Frame 0 is at time 0; every later frame advances by the duration passed to

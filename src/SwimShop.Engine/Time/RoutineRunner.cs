@@ -1,6 +1,8 @@
 using System.Collections;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Time;
 
 /// <summary>A running wait routine; yield it from another routine to wait until it ends.</summary>
 public sealed class RoutineHandle

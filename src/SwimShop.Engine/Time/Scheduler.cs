@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Engine.Time;
 
 /// <summary>
 /// Delayed calls of components' methods in scaled time. A call due at time T fires in the first frame whose

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Time;
 
 /// <summary>What a wait routine yields. <c>yield return null</c> waits for the next frame.</summary>
 public static class Wait

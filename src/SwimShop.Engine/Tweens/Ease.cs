@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>
 /// Easing functions of a tween, named after the standard set. "In" accelerates from the start, "Out" decelerates

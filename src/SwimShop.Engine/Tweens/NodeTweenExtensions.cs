@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>
 /// Tweens of a node's transform. Each returns the running <see cref="TweenHandle"/>; the start value is read at

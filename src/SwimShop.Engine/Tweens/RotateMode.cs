@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>How a rotation tween travels to its target.</summary>
 public enum RotateMode

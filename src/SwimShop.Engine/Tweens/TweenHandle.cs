@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>
 /// One tween: a property of a node or UI element moving from the value it has at the tween's first step to an

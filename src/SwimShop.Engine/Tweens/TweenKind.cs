@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>What a tween writes. Axis kinds touch one component and leave the others as they are each step.</summary>
 internal enum TweenKind : byte

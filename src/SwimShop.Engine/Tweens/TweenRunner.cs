@@ -1,6 +1,8 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Time;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>
 /// Runs every tween (step 5 of the frame). Tweens step in creation order, so of two tweens on one property the

@@ -1,6 +1,10 @@
 using System.Numerics;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>Reads the start value of a tween's property and writes interpolated values into it (no allocation).</summary>
 internal static class TweenValues

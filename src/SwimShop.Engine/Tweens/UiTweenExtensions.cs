@@ -1,6 +1,10 @@
 using System.Numerics;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.Tweens;
 
 /// <summary>
 /// Tweens of UI elements and the camera. Like node tweens they read their start value at the first step, use

@@ -1,4 +1,7 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A button: click listeners added at run time (never replaced) and an interactable flag. A button that is

@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Engine.UI;
 
 public enum CanvasMode
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>An axis-aligned rectangle (minimum corner and size), in canvas units unless said otherwise; y is up.</summary>
 public readonly record struct CanvasRect(Vector2 Min, Vector2 Size)

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// Metrics for tests and headless runs: every character (spaces included) is <see cref="GlyphWidth"/> × size

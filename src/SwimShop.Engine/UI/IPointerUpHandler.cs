@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>Implemented by components that take pointer events from the UI (routed in step 1 of the frame).</summary>
 public interface IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>Font metrics for text layout: the host sets real ones, headless runs use <see cref="FixedWidthTextMeasurer"/>.</summary>
 public interface ITextMeasurer

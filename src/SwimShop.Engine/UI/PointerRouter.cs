@@ -1,6 +1,8 @@
 using System.Numerics;
+using SwimShop.Engine.Input;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer of each frame into UI events. A press goes to the nearest press handler up the

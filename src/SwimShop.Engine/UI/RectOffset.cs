@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>Padding inside a rectangle, in whole canvas units.</summary>
 public readonly record struct RectOffset(int Left, int Right, int Top, int Bottom)

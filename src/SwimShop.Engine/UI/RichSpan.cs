@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A stretch of plain text (characters <see cref="Start"/> to <see cref="Start"/> + <see cref="Length"/> of the

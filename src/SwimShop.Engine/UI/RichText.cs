@@ -1,6 +1,7 @@
 using System.Text;
+using SwimShop.Engine.Mathx;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// Parses the label markup: <c>&lt;color=#RRGGBBAA&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c> open a colour (tags nest),

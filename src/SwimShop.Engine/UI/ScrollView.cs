@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A horizontal scroll view: dragging anywhere on it (its buttons included) moves <see cref="Content"/> along x,

@@ -1,4 +1,7 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.UI;
 
 public enum TextAlignment { Left, Center, Right }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// The laid-out text of a label: lines with their runs of one colour each. Lines break at "\n" and, with word

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// One laid-out line: its characters in the plain text, its left edge and the bottom of its line box (from the

@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A stretch of one line in one colour. <see cref="X"/> is its left edge and <see cref="Y"/> the bottom of its

@@ -1,4 +1,4 @@
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// One drawable rectangle of a canvas: its rectangle with the image and/or label on its node (image first), the

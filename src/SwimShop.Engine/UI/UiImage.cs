@@ -1,4 +1,8 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Mathx;
+
+namespace SwimShop.Engine.UI;
 
 public enum FillMethod
 {

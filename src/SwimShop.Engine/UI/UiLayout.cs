@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// Computes, for every <see cref="UiRect"/> under an active canvas, its size and its transform to canvas units,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A read-only view of one of the UI's lists. <c>foreach</c> over the view itself allocates nothing (its

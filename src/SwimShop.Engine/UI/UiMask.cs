@@ -1,4 +1,6 @@
-namespace SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// Clips the drawing and the ray-casts of everything below its node to its rectangle's axis-aligned canvas bounds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>The four corners of a (possibly rotated and scaled) UI rectangle in canvas units.</summary>
 public readonly record struct UiQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// A UI rectangle: anchors (fractions of the parent rectangle), pivot (fraction of its own size), anchored

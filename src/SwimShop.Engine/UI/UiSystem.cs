@@ -1,6 +1,7 @@
 using System.Numerics;
+using SwimShop.Engine.Core;
 
-namespace SwimShop.Engine;
+namespace SwimShop.Engine.UI;
 
 /// <summary>
 /// The UI: layout of the canvases, text metrics, ray-casts and pointer events (routed in step 1 of the frame,

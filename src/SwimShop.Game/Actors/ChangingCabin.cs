@@ -1,0 +1,44 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The changing cabin's two curtains, opened by narrowing them to 0.3 of their width and closed by restoring
+/// it. A request that comes while the curtains move is lost.
+/// </summary>
+public sealed class ChangingCabin : Component
+{
+    public const int Closed = 0, Opening = 1, Open = 2, Closing = 3;
+    public const float OpenScaleX = 0.3f, ClosedScaleX = 1f;
+
+    public SceneNode? left_curtain;
+    public SceneNode? right_curtain;
+
+    /// <summary>0 closed, 1 opening, 2 open, 3 closing.</summary>
+    public int curtain_state;
+
+    /// <summary>Opens the curtains over 1 s, only when they are closed.</summary>
+    public void OpenCurtains()
+    {
+        if (curtain_state != Closed) return;
+        curtain_state = Opening;
+        left_curtain!.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint);
+        right_curtain!.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
+    }
+
+    /// <summary>Closes the curtains over 1 s, only when they are open.</summary>
+    public void CloseCurtains()
+    {
+        if (curtain_state != Open) return;
+        curtain_state = Closing;
+        left_curtain!.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint);
+        right_curtain!.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
+    }
+
+    // The moving states end with the right curtain's tween.
+    private void CurtainsOpened() => curtain_state = Open;
+
+    private void CurtainsClosed() => curtain_state = Closed;
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Time;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.Physics;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The shop's two sliding door leaves: they slide apart when a customer walks in and shut again by
+/// themselves; the leaves can also be knocked loose and left to fall.
+/// </summary>
+public sealed class DoorsScript : Component
+{
+    public const float LeftShutX = -0.5f, LeftOpenX = -1.5f, RightShutX = 0.5f, RightOpenX = 1.5f;
+
+    public SceneNode? left_door;
+    public SceneNode? right_door;
+
+    /// <summary>
+    /// Opens both leaves from 0.05 s to 0.55 s after the call and shuts them from 1.05 s to 1.55 s. Nothing checks
+    /// a sequence already running: a second call overlaps the first.
+    /// </summary>
+    public void DoorOpenClose() => StartRoutine(DoorOpenDelay());
+
+    /// <summary>The opening: a short pause, the leaves slide apart, and the shutting starts at the same moment.</summary>
+    public IEnumerator DoorOpenDelay()
+    {
+        yield return Wait.Seconds(0.05f);
+        left_door!.TweenLocalPositionX(LeftOpenX, 0.5f);
+        right_door!.TweenLocalPositionX(RightOpenX, 0.5f);
+        StartRoutine(DoorCloseDelay());
+    }
+
+    /// <summary>The shutting: the leaves stand open for 1 s after they began to open, then slide back.</summary>
+    public IEnumerator DoorCloseDelay()
+    {
+        yield return Wait.Seconds(1f);
+        left_door!.TweenLocalPositionX(LeftShutX, 0.5f);
+        right_door!.TweenLocalPositionX(RightShutX, 0.5f);
+    }
+
+    /// <summary>Sets both leaves loose under gravity with a push that lasts 0.25 s; they are never put back.</summary>
+    public void DoorBusted()
+    {
+        foreach (var leaf in new[] { left_door!, right_door! })
+        {
+            var body = leaf.GetComponent<Rigidbody>()!;
+            body.Constraints = RigidbodyConstraints.None;
+            body.UseGravity = true;
+            leaf.GetComponent<ConstantForce>()!.Enabled = true;
+        }
+        Invoke(DisableDoorForce, 0.25f);
+    }
+
+    public void DisableDoorForce()
+    {
+        left_door!.GetComponent<ConstantForce>()!.Enabled = false;
+        right_door!.GetComponent<ConstantForce>()!.Enabled = false;
+    }
+
+    /// <summary>The push a busted leaf gets: into the shop and away from the middle, tipping it over.</summary>
+    public static Vector3 BustForce(float side) => new(90f * side, 20f, -260f);
+}

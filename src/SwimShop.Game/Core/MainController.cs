@@ -1,0 +1,166 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Rendering;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The level director on the "GAMECONTROLLER" node: starts the level (analytics report, the schedule's mechanic
+/// type, hand-over to the mechanic dispatcher) and ends it (analytics report, level and loop advance, coins,
+/// reload of the shop). The request generators live in their own file of this partial class; the judgement,
+/// camera and tutorial parts join it the same way.
+/// </summary>
+public sealed partial class MainController : Component
+{
+    public const string NodeName = "GAMECONTROLLER";
+
+    // Wiring, set by the scene builder (customer_canvas_controller and solo_mannequin are set at run time).
+    public SceneNode? customer_canvas_controller;
+    public SceneNode? mechnanic_type_controller;
+    public SceneNode? changing_cabin_main;
+    public SceneNode? door_controller;
+    public SceneNode? solo_mannequin;
+
+    // The camera and its anchors, placed by the shop set.
+    public SceneNode? main_camera;
+    public SceneNode? camera_default_position;
+    public SceneNode? camera_solo_position;
+    public SceneNode? camera_character_tryon;
+    public SceneNode? camera_cabinet_position;
+    public SceneNode? camera_on_top_of_desk;
+    public SceneNode? camera_photorequest_mannequin_position;
+
+    /// <summary>Working copy of the stored "game_level", refreshed by NextLevel and the request generators.</summary>
+    public int game_level;
+
+    /// <summary>The mechanic type of the running level, as the schedule gave it.</summary>
+    public int level_mechanic_type;
+
+    /// <summary>Coins earned in this level (sale plus tip), added to the balance by NextLevel.</summary>
+    public int current_total_amount;
+
+    /// <summary>The player's answer: 0 none yet, 1 thanks, 2 snide, 3 apology, 4 argument.</summary>
+    public int player_final_response_code;
+
+    /// <summary>Base duration of a camera glide, in seconds.</summary>
+    public float camera_change_timer = 1.0f;
+
+    // Indicator sprites of the request (read by the speech canvas), filled from their slots when created.
+    public readonly List<Sprite?> model_indicator_list = new();
+    public readonly List<Sprite?> color_indicator_list = new();
+    public readonly List<Sprite?> size_indicator_list = new();
+    public Sprite? model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5;
+    public Sprite? color_indicator_1, color_indicator_2, color_indicator_3, color_indicator_4, color_indicator_5,
+        color_indicator_6, color_indicator_7, color_indicator_8, color_indicator_9, color_indicator_10,
+        color_indicator_11, color_indicator_12, color_indicator_13, color_indicator_14;
+    public Sprite? size_indicator_1, size_indicator_2, size_indicator_3, size_indicator_4, size_indicator_5;
+
+    // Photo-request nodes, filled from their slots when created.
+    public readonly List<SceneNode?> same_as_photo_indicators_list = new();
+    public readonly List<SceneNode?> photos_on_desk_list = new();
+    public SceneNode? same_as_photo_indicator_1, same_as_photo_indicator_2, same_as_photo_indicator_3,
+        same_as_photo_indicator_4, same_as_photo_indicator_5;
+    public SceneNode? photo_on_desk_1, photo_on_desk_2, photo_on_desk_3, photo_on_desk_4, photo_on_desk_5;
+
+    protected override void Awake()
+    {
+        customer_canvas_controller = Node;
+        model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
+        color_indicator_list.AddRange(new[]
+        {
+            color_indicator_1, color_indicator_2, color_indicator_3, color_indicator_4, color_indicator_5,
+            color_indicator_6, color_indicator_7, color_indicator_8, color_indicator_9, color_indicator_10,
+            color_indicator_11, color_indicator_12, color_indicator_13, color_indicator_14,
+        });
+        size_indicator_list.AddRange(new[] { size_indicator_1, size_indicator_2, size_indicator_3, size_indicator_4, size_indicator_5 });
+        same_as_photo_indicators_list.AddRange(new[]
+        {
+            same_as_photo_indicator_1, same_as_photo_indicator_2, same_as_photo_indicator_3,
+            same_as_photo_indicator_4, same_as_photo_indicator_5,
+        });
+        photos_on_desk_list.AddRange(new[] { photo_on_desk_1, photo_on_desk_2, photo_on_desk_3, photo_on_desk_4, photo_on_desk_5 });
+    }
+
+    /// <summary>
+    /// Starts the level: reports it, asks the schedule for its mechanic type, has the request drawn and hands
+    /// over to the mechanic dispatcher. Called by the unlock screen at scene start (very first level) or when
+    /// the tap-to-play prompt has faded.
+    /// </summary>
+    public void SetCurrentLevelMechanics()
+    {
+        var store = Engine.Store;
+        int level = store.GetInt(ProgressKeys.GameLevel);
+        int mission = ProgressKeys.MissionNumber(level, store.GetInt(ProgressKeys.LoopNo));
+        Engine.Analytics.LevelStarted(mission, MissionParameters(mission));
+
+        StaticGameDate.SelectCurrentLevelMechanics(store);
+        level_mechanic_type = StaticGameDate.level_mechanic_type;
+        Engine.Log.Info($"Level {level} started: mission {mission}, mechanic type {level_mechanic_type}");
+
+        // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
+        // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
+        // customer_canvas_controller) comes with the request issue.
+        var dispatcher = mechnanic_type_controller?.GetComponent<MechanicTypeController>();
+        switch (level_mechanic_type)
+        {
+            case 1 or 2 or 4:
+                SetRequestTypeVariablesForDefaultCurrentLevel();
+                if (dispatcher != null) dispatcher.mechanic_type = level_mechanic_type;
+                break;
+            case 3:
+                SetRequestTypeVariablesForPhotoCurrentLevel();
+                if (dispatcher != null) dispatcher.mechanic_type = 3;
+                break;
+            // Any other type: no request and the dispatcher keeps the type it has.
+        }
+
+        dispatcher?.SetAndActivateCurrentLevelMechanics();
+    }
+
+    /// <summary>
+    /// Ends the level: reports it, stores the next level (level 30 is followed by level 1 of the next loop) and
+    /// the balance with this level's earnings, and loads the shop again. Reached through a delayed call.
+    /// </summary>
+    public void NextLevel()
+    {
+        var store = Engine.Store;
+        game_level = store.GetInt(ProgressKeys.GameLevel);
+        int loop = store.GetInt(ProgressKeys.LoopNo);
+        int coins = store.GetInt(ProgressKeys.CoinsTotal);
+
+        int mission = ProgressKeys.MissionNumber(game_level, loop);
+        Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
+        Engine.Log.Info($"Level {game_level} completed: mission {mission}, earned {current_total_amount}");
+
+        if (game_level == 1)
+        {
+            store.SetInt(ProgressKeys.FirstLevelTutorial, 1);
+            store.Save();
+        }
+
+        game_level++;
+        if (game_level > ProgressKeys.LevelsPerLoop)
+        {
+            game_level = 1;
+            loop++;
+        }
+        store.SetInt(ProgressKeys.GameLevel, game_level);
+        store.SetInt(ProgressKeys.LoopNo, loop);
+        // Saturates instead of wrapping round to a negative balance.
+        store.SetInt(ProgressKeys.CoinsTotal, (int)Math.Min((long)coins + current_total_amount, int.MaxValue));
+        store.Save();
+
+        Engine.Scenes.Reload();
+    }
+
+    /// <summary>Deletes every key of the store and reloads the shop, whose bootstrap seeds the defaults again.</summary>
+    public void DeleteSavedData()
+    {
+        Engine.Store.DeleteAll();
+        Engine.Log.Info("Saved progress deleted");
+        GetComponent<Restart>()?.RestartGame();
+    }
+
+    private static Dictionary<string, string> MissionParameters(int mission) =>
+        new() { ["missionNo"] = "Level " + mission };
+}

@@ -1,0 +1,242 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.UI;
+using SwimShop.Engine.Tweens;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The unlock screen before every level but the very first: the coin counter, the offers of the next colour and
+/// the next texture with their prices (count × 50 − 100), the pop-up that shows what was bought, the rows of
+/// unlocked items, and tap to play, which fades the prompt and starts the level. Sits on "GAMECONTROLLER".
+/// </summary>
+public sealed class UnlockController : Component
+{
+    public const int MaxColors = Palette.SwimsuitColorCount;
+    public const int MaxTextures = Palette.SwimsuitTextureCount;
+    public const float PopupSlideSeconds = 0.5f;
+    public const float PopupHoldSeconds = 1.5f;
+    public const float PopupHiddenY = -2500f;
+    public const float PopupShownY = 22f;
+    public const float TapToPlayFadeSeconds = 0.5f;
+
+    /// <summary>The pop-up's background as it starts to slide in: plum, still transparent.</summary>
+    public static readonly Color PopupColor = new(0.2f, 0.05f, 0.2f, 0f);
+
+    // Working copies of the stored values, re-read at each use.
+    public int request_color_highest_unlocked;
+    public int request_texture_highest_unlocked;
+    public int coins_total;
+    public int game_level;
+
+    /// <summary>True from a purchase until its pop-up has been retracted; purchases are refused meanwhile.</summary>
+    public bool buttons_locked;
+
+    public SceneNode? unlock_color_button, unlock_texture_button, taptoplay_button;
+    public SceneNode? coin_counter_parent;
+    public TextLabel? coin_counter_text;
+
+    public readonly List<SceneNode?> unlockable_colors_list = new();
+    public readonly List<SceneNode?> unlockable_textures_list = new();
+    public SceneNode? unlockable_color_1, unlockable_color_2, unlockable_color_3, unlockable_color_4, unlockable_color_5, unlockable_color_6;
+    public SceneNode? unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4;
+    public SceneNode? color_locked_button, texture_locked_button;
+
+    /// <summary>The full-screen pop-up panel; its image is the background.</summary>
+    public SceneNode? unlock_popoup_parent;
+    public readonly List<SceneNode?> popup_color_list = new();
+    public readonly List<SceneNode?> popup_texture_list = new();
+    public SceneNode? popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6;
+    public SceneNode? popup_texture_1, popup_texture_2, popup_texture_3, popup_texture_4;
+    public SceneNode? temp_unlocked_popup_object;
+
+    /// <summary>
+    /// Shown with the screen and hidden by tap to play: the backdrop, title, level and rows of unlocked items, and
+    /// the reset control.
+    /// </summary>
+    public SceneNode? unlock_screen_panel, reset_progress_control;
+
+    /// <summary>Shows the level on the screen ("LEVEL 31" on level 1 of the second loop).</summary>
+    public TextLabel? level_text;
+
+    private MainController? _main;
+
+    protected override void Awake()
+    {
+        unlockable_colors_list.AddRange(new[] { unlockable_color_1, unlockable_color_2, unlockable_color_3, unlockable_color_4, unlockable_color_5, unlockable_color_6 });
+        unlockable_textures_list.AddRange(new[] { unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4 });
+        popup_color_list.AddRange(new[] { popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6 });
+        popup_texture_list.AddRange(new[] { popup_texture_1, popup_texture_2, popup_texture_3, popup_texture_4 });
+        _main = GetComponent<MainController>();
+    }
+
+    protected override void Start()
+    {
+        var store = Engine.Store;
+        game_level = store.GetInt(ProgressKeys.GameLevel);
+        if (store.GetInt(ProgressKeys.LoopNo) != 0 || game_level != 1)
+        {
+            taptoplay_button?.SetActive(true);
+            unlock_color_button?.SetActive(true);
+            unlock_texture_button?.SetActive(true);
+            coin_counter_parent?.SetActive(true);
+            unlock_screen_panel?.SetActive(true);
+            if (level_text != null) level_text.Text = "LEVEL " + ProgressKeys.MissionNumber(game_level, store.GetInt(ProgressKeys.LoopNo));
+            reset_progress_control?.SetActive(true);
+            taptoplay_button?.GetComponent<Button>()?.AddListener(TapToPlay);
+            unlock_color_button?.GetComponent<Button>()?.AddListener(UnlockNextColor);
+            unlock_texture_button?.GetComponent<Button>()?.AddListener(UnlockNextTexture);
+            SetupColorUnlockButton();
+            SetupTextureUnlockButton();
+        }
+        else
+        {
+            // The very first level of the first loop starts at once, without the screen.
+            _main?.SetCurrentLevelMechanics();
+        }
+        UpdateCoinCounter();
+        ActivateUnlockedButtons();
+    }
+
+    public void SetupColorUnlockButton() =>
+        unlock_color_button?.GetComponent<UnlockColorButton>()?.SetCurrentUnlock(Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked));
+
+    public void SetupTextureUnlockButton() =>
+        unlock_texture_button?.GetComponent<UnlockTextureButton>()?.SetCurrentUnlock(Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked));
+
+    public void UpdateCoinCounter()
+    {
+        coins_total = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
+        if (coin_counter_text != null) coin_counter_text.Text = coins_total.ToString();
+    }
+
+    /// <summary>Shows the items unlocked so far and the locked placeholders; hides both offers once all is bought.</summary>
+    public void ActivateUnlockedButtons()
+    {
+        ShowUnlockedItems();
+        color_locked_button?.SetActive(request_color_highest_unlocked < MaxColors);
+        texture_locked_button?.SetActive(request_texture_highest_unlocked < MaxTextures);
+        if (request_color_highest_unlocked >= MaxColors && request_texture_highest_unlocked >= MaxTextures)
+        {
+            unlock_color_button?.SetActive(false);
+            unlock_texture_button?.SetActive(false);
+        }
+    }
+
+    // Reads both counts and shows the bought items of both rows. Items are only ever shown: counts never drop
+    // during a scene.
+    private void ShowUnlockedItems()
+    {
+        request_color_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestColorHighestUnlocked);
+        request_texture_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked);
+        ActivateFirst(unlockable_colors_list, request_color_highest_unlocked - ProgressKeys.FirstUnlockCount);
+        ActivateFirst(unlockable_textures_list, request_texture_highest_unlocked - ProgressKeys.FirstUnlockCount);
+    }
+
+    private static void ActivateFirst(List<SceneNode?> nodes, int count)
+    {
+        for (int i = 0; i < count && i < nodes.Count; i++) nodes[i]?.SetActive(true);
+    }
+
+    /// <summary>Buys the next colour when the coins suffice, none is left to buy or no pop-up is running.</summary>
+    public void UnlockNextColor()
+    {
+        if (!TryBuy(ProgressKeys.RequestColorHighestUnlocked, MaxColors, out int count)) return;
+        request_color_highest_unlocked = count;
+        PopupThenStore(1, ProgressKeys.RequestColorHighestUnlocked, count);
+        unlock_color_button?.GetComponent<UnlockColorButton>()?.UnlockColor(count);
+    }
+
+    /// <summary>Buys the next texture, with the same refusals as the colours.</summary>
+    public void UnlockNextTexture()
+    {
+        if (!TryBuy(ProgressKeys.RequestTextureHighestUnlocked, MaxTextures, out int count)) return;
+        request_texture_highest_unlocked = count;
+        PopupThenStore(2, ProgressKeys.RequestTextureHighestUnlocked, count);
+        unlock_texture_button?.GetComponent<UnlockTextureButton>()?.UnlockTexture(count);
+    }
+
+    /// <summary>The price of the item that raises a count from <paramref name="count"/>.</summary>
+    public static int Price(int count) => count * 50 - 100;
+
+    private bool TryBuy(string countKey, int max, out int newCount)
+    {
+        int c = Engine.Store.GetInt(countKey);
+        coins_total = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
+        newCount = c + 1;
+        if (c >= max || coins_total < Price(c) || buttons_locked) return false;
+        buttons_locked = true;
+        coins_total -= Price(c);
+        return true;
+    }
+
+    private void PopupThenStore(int unlockType, string countKey, int newCount)
+    {
+        PopupUnlockSequence(unlockType, newCount);
+        Engine.Store.SetInt(countKey, newCount);
+        Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
+        Engine.Store.Save();
+        UpdateCoinCounter();
+    }
+
+    /// <summary>Slides the pop-up in with the content node of the item just bought (1 colour, 2 texture; the new count).</summary>
+    public void PopupUnlockSequence(int unlock_type, int unlock_no)
+    {
+        var list = unlock_type == 1 ? popup_color_list : popup_texture_list;
+        temp_unlocked_popup_object = list[unlock_no - ProgressKeys.FirstUnlockCount - 1];
+        temp_unlocked_popup_object?.SetActive(true);
+        if (unlock_popoup_parent == null) return;
+        var image = unlock_popoup_parent.GetComponent<UiImage>()!;
+        var rect = unlock_popoup_parent.GetComponent<UiRect>()!;
+        image.Color = PopupColor;
+        rect.AnchoredPosition = new(0f, PopupHiddenY);
+        unlock_popoup_parent.SetActive(true);
+        image.TweenAlpha(0.95f, PopupSlideSeconds);
+        rect.TweenAnchoredPositionY(PopupShownY, PopupSlideSeconds).OnComplete(OnPopupShown);
+    }
+
+    private void OnPopupShown() => Invoke(RetractUnlockPopup, PopupHoldSeconds);
+
+    /// <summary>Slides the pop-up out; when it is gone, purchases are allowed again.</summary>
+    public void RetractUnlockPopup()
+    {
+        if (unlock_popoup_parent == null) { OnPopupRetracted(); return; }
+        unlock_popoup_parent.GetComponent<UiImage>()!.TweenAlpha(0f, PopupSlideSeconds);
+        unlock_popoup_parent.GetComponent<UiRect>()!.TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
+    }
+
+    private void OnPopupRetracted()
+    {
+        temp_unlocked_popup_object?.SetActive(false);
+        buttons_locked = false;
+        // The rows on this screen take in what was just bought. Only items are shown here: the offers and the
+        // placeholders change at the next full refresh, as they always do.
+        ShowUnlockedItems();
+    }
+
+    /// <summary>Hides the screen, fades the prompt and starts the level when the fade ends.</summary>
+    public void TapToPlay()
+    {
+        coin_counter_parent?.SetActive(false);
+        unlock_color_button?.SetActive(false);
+        unlock_texture_button?.SetActive(false);
+        unlock_screen_panel?.SetActive(false);
+        reset_progress_control?.SetActive(false);
+        ActivateUnlockedButtons();
+        if (taptoplay_button == null) { _main?.SetCurrentLevelMechanics(); return; }
+        var button = taptoplay_button.GetComponent<Button>();
+        if (button != null) button.Interactable = false;
+        // The prompt's words and hand fade with it.
+        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+        foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
+            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds);
+        taptoplay_button.GetComponent<UiImage>()!.TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
+    }
+
+    private void OnTapToPlayFaded()
+    {
+        taptoplay_button?.SetActive(false);
+        _main?.SetCurrentLevelMechanics();
+    }
+}

@@ -1,0 +1,22 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Game;
+
+/// <summary>Build index 1: the shop, where every level is played.</summary>
+public static class ShopSceneBuilder
+{
+    public static void Build(GameEngine engine, Scene scene)
+    {
+        KeepAliveNodes.Build(engine);
+
+        var gameController = engine.CreateNode(MainController.NodeName);
+        gameController.AddComponent<MainController>(); // it takes its own node as the speech canvas node
+        var unlock = gameController.AddComponent<UnlockController>();
+        gameController.AddComponent<Restart>();
+        UnlockScreenBuilder.Build(engine, unlock);
+
+        // The room, its props, the customers, the mechanic node and the camera anchors.
+        ShopSet.Build(engine, scene, gameController);
+    }
+}
