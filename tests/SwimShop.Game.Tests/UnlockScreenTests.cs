@@ -286,6 +286,7 @@ public sealed class UnlockScreenTests
         Assert.Equal(7, world.Stored(RequestColorHighestUnlocked));
         world.Tap("RESET_CANCEL_BUTTON");
         Assert.False(Shown(world, "RESET_CONFIRM"));
+        Assert.False(Shown(world, UnlockScreenBuilder.ResetToastName)); // kept: nothing to announce
         Assert.Equal((12, 1, 800), (world.Stored(GameLevel), world.Stored(LoopNo), world.Stored(CoinsTotal)));
 
         world.Tap("RESET_PROGRESS_BUTTON");
@@ -296,6 +297,14 @@ public sealed class UnlockScreenTests
             world.Stored(RequestColorHighestUnlocked), world.Stored(RequestTextureHighestUnlocked)));
         Assert.False(Shown(world, PlayButton)); // a fresh start: level 1 runs at once
         Assert.Single(world.Analytics.Events, e => e.Kind == "level_started" && e.MissionNo == 1);
+
+        // The note that says so outlives the reload and shows over the fresh start, then goes.
+        var toast = world.Engine.Scenes.KeepAlive.Find(UnlockScreenBuilder.ResetToastName)!.GetComponent<FadeOverlay>()!;
+        Assert.Equal(UnlockScreenBuilder.ResetToastText, toast.Node.FindInSubtree("text")!.GetComponent<TextLabel>()!.Text);
+        world.Run(1);
+        Assert.Equal(1f, toast.Opacity);
+        world.Run(2);
+        Assert.True(toast.Node.IsDestroyed);
     }
 
     [Fact]

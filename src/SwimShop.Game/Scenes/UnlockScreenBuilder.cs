@@ -17,6 +17,9 @@ public static class UnlockScreenBuilder
 {
     public const string CanvasName = "UNLOCK_CANVAS";
     public const int CanvasSortOrder = 50;
+    public const string ResetToastName = "RESET_TOAST";
+    public const string ResetToastText = "Progress reset";
+    public const int ResetToastSortOrder = 900;
 
     // Where things sit on the 1080 x 1920 canvas (offsets from the canvas centre unless noted).
     public static readonly Vector2 OfferSize = new(450, 560);
@@ -294,7 +297,29 @@ public static class UnlockScreenBuilder
         UiKit.Label(engine, control.cancel_button, "text", "KEEP", Vector2.Zero, new Vector2(320, 120), 56, Palette.Paper, bold: true);
         control.confirm_panel = confirm.Node;
         confirm.Node.SetActive(false); // built hidden, so it never shows before the first tap on the control
+        control.progress_reset_toast = ResetToast(engine);
         return root.Node;
+    }
+
+    /// <summary>
+    /// The note that the progress was reset: a canvas of its own, so it can outlive the reload that the reset
+    /// causes and show over the fresh start; built hidden.
+    /// </summary>
+    private static FadeOverlay ResetToast(GameEngine engine)
+    {
+        var node = engine.CreateNode(ResetToastName);
+        node.AddComponent<Canvas>().SortOrder = ResetToastSortOrder;
+        node.AddComponent<UiRect>().Stretch();
+        var size = new Vector2(660, 130);
+        var pill = UiKit.Panel(engine, node, "pill", new Vector2(0, 520), size, Palette.Ink.WithAlpha(0.94f), radius: 60);
+        UiKit.Image(engine, pill.Node, "tick", new Vector2(-240, 0), new Vector2(70, 70), SpriteCatalogue.Tick, Palette.Mint);
+        UiKit.Label(engine, pill.Node, "text", ResetToastText, new Vector2(40, 0), new Vector2(540, 120), 58, Palette.Paper, bold: true);
+        var toast = node.AddComponent<FadeOverlay>();
+        toast.fade_in_seconds = 0.2f;
+        toast.hold_seconds = 1.8f;
+        toast.fade_out_seconds = 0.4f;
+        node.SetActive(false);
+        return toast;
     }
 
     private static void Popup(GameEngine engine, SceneNode canvas, UnlockController unlock)
