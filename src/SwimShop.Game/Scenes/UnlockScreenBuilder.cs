@@ -260,7 +260,7 @@ public static class UnlockScreenBuilder
             var slot = UiKit.Rect(engine, group, $"slot_{code}", new Vector2(row.SlotX(code), 0), new Vector2(ItemSize, ItemSize)).Node;
             UiKit.Image(engine, slot, "circle", Vector2.Zero, new Vector2(ItemSize, ItemSize), SpriteCatalogue.Circle, Palette.Locked);
             UiKit.Image(engine, slot, "lock", Vector2.Zero, new Vector2(34, 40), SpriteCatalogue.Lock, Palette.Paper);
-            UiKit.CoinAmount(engine, slot, "price", UnlockController.Price(code).ToString(), new Vector2(0, -ItemSize / 2 - 18), 26, Palette.Ink);
+            UiKit.CoinAmount(engine, slot, "price", UnlockController.Price(code).ToString(), new Vector2(0, -ItemSize / 2 - 20), 30, Palette.Ink);
         }
         return group;
     }
