@@ -62,8 +62,12 @@ public sealed partial class MainController : Component
         same_as_photo_indicator_4, same_as_photo_indicator_5;
     public SceneNode? photo_on_desk_1, photo_on_desk_2, photo_on_desk_3, photo_on_desk_4, photo_on_desk_5;
 
+    // The run's level schedule, from the session.
+    private StaticGameDate StaticGameDate { get; set; } = null!;
+
     protected override void Awake()
     {
+        StaticGameDate = GameSession.Of(Engine).StaticGameDate;
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]
@@ -93,7 +97,7 @@ public sealed partial class MainController : Component
         int mission = ProgressKeys.MissionNumber(level, store.GetInt(ProgressKeys.LoopNo));
         Engine.Analytics.LevelStarted(mission, MissionParameters(mission));
 
-        StaticGameDate.SelectCurrentLevelMechanics(store);
+        StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
         Engine.Log.Info($"Level {level} started: mission {mission}, mechanic type {level_mechanic_type}");
 
