@@ -5,12 +5,15 @@ namespace SwimShop.Game.Tests;
 
 public sealed class ScheduleTests
 {
+    private const int S = MechanicTypes.StandardSale, C = MechanicTypes.ChangingRoom,
+        P = MechanicTypes.PhotoRequest, L = MechanicTypes.LiveTryOn;
+
     // The whole loop, level by level.
     private static readonly int[] ExpectedTypes =
     {
-        1, 1, 2, 1, 1, 3, 1, 1, 4, 1,
-        2, 1, 3, 1, 4, 1, 1, 2, 1, 1,
-        3, 1, 1, 4, 1, 2, 3, 4, 2, 3,
+        S, S, C, S, S, P, S, S, L, S,
+        C, S, P, S, L, S, S, C, S, S,
+        P, S, S, L, S, C, P, L, C, P,
     };
 
     // A run's schedule, reading the run's store.
@@ -44,13 +47,13 @@ public sealed class ScheduleTests
     {
         var (schedule, store) = NewRun();
         schedule.SelectCurrentLevelMechanics(); // absent key reads 0: nothing chosen yet
-        Assert.Equal(0, schedule.level_mechanic_type);
+        Assert.Equal(MechanicTypes.None, schedule.level_mechanic_type);
 
         store.SetInt(ProgressKeys.GameLevel, 9);
         schedule.SelectCurrentLevelMechanics();
         store.SetInt(ProgressKeys.GameLevel, level);
         schedule.SelectCurrentLevelMechanics();
-        Assert.Equal(4, schedule.level_mechanic_type);
+        Assert.Equal(MechanicTypes.LiveTryOn, schedule.level_mechanic_type);
         Assert.Equal(level, schedule.game_level);
     }
 
@@ -61,8 +64,8 @@ public sealed class ScheduleTests
         store.SetInt(ProgressKeys.GameLevel, 6);
         first.SelectCurrentLevelMechanics();
         var (schedule, _) = NewRun();
-        Assert.Equal(0, schedule.level_mechanic_type);
+        Assert.Equal(MechanicTypes.None, schedule.level_mechanic_type);
         Assert.Equal(0, schedule.game_level);
-        Assert.Equal((6, 3), (first.game_level, first.level_mechanic_type)); // the runs stand side by side
+        Assert.Equal((6, MechanicTypes.PhotoRequest), (first.game_level, first.level_mechanic_type)); // the runs stand side by side
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
@@ -13,6 +14,11 @@ namespace SwimShop.Game;
 public sealed partial class MainController : Component
 {
     public const string NodeName = "GAMECONTROLLER";
+
+    // Log lines that tools read: {0} the level, {1} the mission, {2} the mechanic type or the coins earned.
+    public const string LevelStartedFormat = "Level {0} started: mission {1}, mechanic type {2}";
+    public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
+    public const string SaveDeletedLine = "Saved progress deleted";
 
     // Wiring, set by the scene builder (customer_canvas_controller and solo_mannequin are set at run time).
     public SceneNode? customer_canvas_controller;
@@ -39,8 +45,8 @@ public sealed partial class MainController : Component
     /// <summary>Coins earned in this level (sale plus tip), added to the balance by NextLevel.</summary>
     public int current_total_amount;
 
-    /// <summary>The player's answer: 0 none yet, 1 thanks, 2 snide, 3 apology, 4 argument.</summary>
-    public int player_final_response_code;
+    /// <summary>The player's answer, one of <see cref="ResponseCodes"/>; none until the player answers.</summary>
+    public int player_final_response_code = ResponseCodes.None;
 
     /// <summary>Base duration of a camera glide, in seconds.</summary>
     public float camera_change_timer = 1.0f;
@@ -99,7 +105,7 @@ public sealed partial class MainController : Component
 
         StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
-        Engine.Log.Info($"Level {level} started: mission {mission}, mechanic type {level_mechanic_type}");
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
@@ -107,13 +113,13 @@ public sealed partial class MainController : Component
         var dispatcher = mechnanic_type_controller?.GetComponent<MechanicTypeController>();
         switch (level_mechanic_type)
         {
-            case 1 or 2 or 4:
+            case MechanicTypes.StandardSale or MechanicTypes.ChangingRoom or MechanicTypes.LiveTryOn:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
                 if (dispatcher != null) dispatcher.mechanic_type = level_mechanic_type;
                 break;
-            case 3:
+            case MechanicTypes.PhotoRequest:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
-                if (dispatcher != null) dispatcher.mechanic_type = 3;
+                if (dispatcher != null) dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.
         }
@@ -134,7 +140,7 @@ public sealed partial class MainController : Component
 
         int mission = ProgressKeys.MissionNumber(game_level, loop);
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
-        Engine.Log.Info($"Level {game_level} completed: mission {mission}, earned {current_total_amount}");
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
 
         if (game_level == 1)
         {
@@ -161,7 +167,7 @@ public sealed partial class MainController : Component
     public void DeleteSavedData()
     {
         Engine.Store.DeleteAll();
-        Engine.Log.Info("Saved progress deleted");
+        Engine.Log.Info(SaveDeletedLine);
         GetComponent<Restart>()?.RestartGame();
     }
 

@@ -16,15 +16,18 @@ public sealed class StaticGameDate
     /// <summary>The "game_level" read by the last look-up.</summary>
     public int game_level;
 
-    /// <summary>The mechanic type chosen by the last look-up; 0 until the first one.</summary>
-    public int level_mechanic_type;
+    /// <summary>The mechanic type chosen by the last look-up (<see cref="MechanicTypes"/>); none until the first one.</summary>
+    public int level_mechanic_type = MechanicTypes.None;
+
+    private const int S = MechanicTypes.StandardSale, C = MechanicTypes.ChangingRoom,
+        P = MechanicTypes.PhotoRequest, L = MechanicTypes.LiveTryOn;
 
     // Mechanic type of levels 1 to 30.
     private static readonly int[] Schedule =
     {
-        1, 1, 2, 1, 1, 3, 1, 1, 4, 1,
-        2, 1, 3, 1, 4, 1, 1, 2, 1, 1,
-        3, 1, 1, 4, 1, 2, 3, 4, 2, 3,
+        S, S, C, S, S, P, S, S, L, S,
+        C, S, P, S, L, S, S, C, S, S,
+        P, S, S, L, S, C, P, L, C, P,
     };
 
     /// <summary>

@@ -17,7 +17,7 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class MechanicType1 : MechanicTypeBase
 {
-    public override int MechanicNumber => 1;
+    public override int MechanicNumber => MechanicTypes.StandardSale;
 
     protected override void EnterStage(int stage)
     {

@@ -10,6 +10,8 @@ namespace SwimShop.Game;
 /// </summary>
 public abstract class MechanicTypeBase : Component
 {
+    // Log lines that tools read: the first is followed by the stage number.
+    public const string StageAdvancedLine = "Mechanic Stage Advanced to Stage ";
     public const string MechanicsCompleteLine = "Level Mechanics Complete";
 
     public SceneNode? main_controller;
@@ -20,7 +22,7 @@ public abstract class MechanicTypeBase : Component
     public int mechanic_stage;
     public int mechanic_stage_max = 20;
 
-    /// <summary>The mechanic type this component plays (1 standard sale … 4 live try-on).</summary>
+    /// <summary>The mechanic type this component plays, one of <see cref="MechanicTypes"/>.</summary>
     public abstract int MechanicNumber { get; }
 
     /// <summary>The entry actions of a stage just entered; stages without actions do nothing.</summary>
@@ -78,7 +80,7 @@ public abstract class MechanicTypeBase : Component
         mechanic_stage++;
         int entered = mechanic_stage;
         EnterStage(entered);
-        Engine.Log.Info("Mechanic Stage Advanced to Stage " + entered);
+        Engine.Log.Info(StageAdvancedLine + entered);
         if (entered == mechanic_stage_max) Engine.Log.Info(MechanicsCompleteLine);
     }
 
@@ -88,9 +90,9 @@ public abstract class MechanicTypeBase : Component
         var main = main_controller!.GetComponent<MainController>()!;
         string? trigger = main.player_final_response_code switch
         {
-            1 => CustomerAnimations.CustomerCheer,
-            2 or 3 => CustomerAnimations.CustomerCry,
-            4 => CustomerAnimations.CustomerAngry,
+            ResponseCodes.CorrectCorrect => CustomerAnimations.CustomerCheer,
+            ResponseCodes.CorrectWrong or ResponseCodes.WrongCorrect => CustomerAnimations.CustomerCry,
+            ResponseCodes.WrongWrong => CustomerAnimations.CustomerAngry,
             _ => null,
         };
         if (trigger != null) CustomerAnimation.Fire(mechanic_main_customer_character!, trigger);

@@ -144,7 +144,7 @@ public sealed class UnlockController : Component
     {
         if (!TryBuy(ProgressKeys.RequestColorHighestUnlocked, MaxColors, out int count)) return;
         request_color_highest_unlocked = count;
-        PopupThenStore(1, ProgressKeys.RequestColorHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Color, ProgressKeys.RequestColorHighestUnlocked, count);
         unlock_color_button?.GetComponent<UnlockColorButton>()?.UnlockColor(count);
     }
 
@@ -153,7 +153,7 @@ public sealed class UnlockController : Component
     {
         if (!TryBuy(ProgressKeys.RequestTextureHighestUnlocked, MaxTextures, out int count)) return;
         request_texture_highest_unlocked = count;
-        PopupThenStore(2, ProgressKeys.RequestTextureHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Texture, ProgressKeys.RequestTextureHighestUnlocked, count);
         unlock_texture_button?.GetComponent<UnlockTextureButton>()?.UnlockTexture(count);
     }
 
@@ -180,10 +180,10 @@ public sealed class UnlockController : Component
         UpdateCoinCounter();
     }
 
-    /// <summary>Slides the pop-up in with the content node of the item just bought (1 colour, 2 texture; the new count).</summary>
+    /// <summary>Slides the pop-up in with the content node of the item just bought (<see cref="UnlockKinds"/>; the new count).</summary>
     public void PopupUnlockSequence(int unlock_type, int unlock_no)
     {
-        var list = unlock_type == 1 ? popup_color_list : popup_texture_list;
+        var list = unlock_type == UnlockKinds.Color ? popup_color_list : popup_texture_list;
         temp_unlocked_popup_object = list[unlock_no - ProgressKeys.FirstUnlockCount - 1];
         temp_unlocked_popup_object?.SetActive(true);
         if (unlock_popoup_parent == null) return;
