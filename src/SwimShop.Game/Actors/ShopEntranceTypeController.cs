@@ -52,6 +52,16 @@ public sealed class ShopEntranceTypeController : Component
     // True from a route's start to its arrival: the double speed is this route's to undo.
     private bool _walking;
 
+    private MechanicTypeController _dispatcher = null!;
+    private DoorsScript _doors = null!;
+
+    protected override void Awake()
+    {
+        _dispatcher = this.RequireComponent<MechanicTypeController>();
+        var main = this.RequireComponent<MainController>(_dispatcher.main_controller);
+        _doors = this.RequireComponent<DoorsScript>(main.door_controller);
+    }
+
     private sealed record Side(float WalkwayYaw, string TurnTrigger, float TurnDelta, string Stage1Line, string Stage2Line, string Stage3Line);
 
     // From the left she walks towards +X (local yaw 270 under the customer's world yaw 180) and turns right;
@@ -142,13 +152,13 @@ public sealed class ShopEntranceTypeController : Component
     /// <summary>The last stage of every route: the doors open as she walks in to her place at the desk.</summary>
     private void WalkInThroughTheDoor(SceneNode customer, string arrivalLine)
     {
-        Doors().DoorOpenClose();
+        _doors.DoorOpenClose();
         customer.TweenPositionZ(DeskZ, WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             _walking = false;
             GameSpeedNormal();
             Engine.Log.Info(arrivalLine);
-            GetComponent<MechanicTypeController>()!.AdvanceCurrentMechanicStage();
+            _dispatcher.AdvanceCurrentMechanicStage();
         });
     }
 
@@ -164,15 +174,9 @@ public sealed class ShopEntranceTypeController : Component
     /// <summary>Reads the turn's duration from the state the character's animator is in now.</summary>
     private void MeasureTurn(SceneNode character)
     {
-        var animator = character.GetComponent<Animator>()!;
+        var animator = character.RequireComponent<Animator>();
         animstateinfo = animator.GetCurrentStateInfo(0);
         animclipinfo = animator.GetCurrentClipInfo(0).ToArray();
         clip_length = animclipinfo[0].Length * (1f / animstateinfo.Speed);
-    }
-
-    private DoorsScript Doors()
-    {
-        var main = GetComponent<MechanicTypeController>()!.main_controller!.GetComponent<MainController>()!;
-        return main.door_controller!.GetComponent<DoorsScript>()!;
     }
 }

@@ -71,9 +71,14 @@ public sealed partial class MainController : Component
     // The run's level schedule, from the session.
     private StaticGameDate StaticGameDate { get; set; } = null!;
 
+    private MechanicTypeController _dispatcher = null!;
+    private Restart _restart = null!;
+
     protected override void Awake()
     {
         StaticGameDate = GameSession.Of(Engine).StaticGameDate;
+        _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
+        _restart = this.RequireComponent<Restart>();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]
@@ -110,21 +115,20 @@ public sealed partial class MainController : Component
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
         // customer_canvas_controller) comes with the request issue.
-        var dispatcher = mechnanic_type_controller?.GetComponent<MechanicTypeController>();
         switch (level_mechanic_type)
         {
             case MechanicTypes.StandardSale or MechanicTypes.ChangingRoom or MechanicTypes.LiveTryOn:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
-                if (dispatcher != null) dispatcher.mechanic_type = level_mechanic_type;
+                _dispatcher.mechanic_type = level_mechanic_type;
                 break;
             case MechanicTypes.PhotoRequest:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
-                if (dispatcher != null) dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
+                _dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.
         }
 
-        dispatcher?.SetAndActivateCurrentLevelMechanics();
+        _dispatcher.SetAndActivateCurrentLevelMechanics();
     }
 
     /// <summary>
@@ -168,7 +172,7 @@ public sealed partial class MainController : Component
     {
         Engine.Store.DeleteAll();
         Engine.Log.Info(SaveDeletedLine);
-        GetComponent<Restart>()?.RestartGame();
+        _restart.RestartGame();
     }
 
     private static Dictionary<string, string> MissionParameters(int mission) =>

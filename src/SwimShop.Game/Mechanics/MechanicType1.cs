@@ -1,3 +1,5 @@
+using SwimShop.Engine.Core;
+
 namespace SwimShop.Game;
 
 /// <summary>
@@ -24,10 +26,10 @@ public sealed class MechanicType1 : MechanicTypeBase
         switch (stage)
         {
             case 2:
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 break;
             case 6:
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 8:
