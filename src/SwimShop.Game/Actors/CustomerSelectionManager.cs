@@ -42,7 +42,6 @@ public sealed class CustomerSelectionManager : Component
     public SceneNode? customer_9;
 
     public SceneNode? current_customer_1;
-    public SceneNode? current_customer_2;
 
     protected override void Awake()
     {

@@ -32,15 +32,8 @@ public sealed class ShopEntranceTypeController : Component
     public const string RightStage2Line = RightLinePrefix + "Stage2_Complete";
     public const string RightStage3Line = RightLinePrefix + "Stage3_Complete";
 
-    public int entrance_type;
-    public int preset_position_no;
-
     /// <summary>The pause at the start of every stage, in seconds of game time.</summary>
     public float global_function_delay = 0.1f;
-
-    public Animator? character_animator;
-    public float normalized_time;
-    public string? animation_name;
 
     /// <summary>The clip list and state last read from the character's animator for a turn.</summary>
     public AnimatorClipInfo[] animclipinfo = Array.Empty<AnimatorClipInfo>();
@@ -72,7 +65,7 @@ public sealed class ShopEntranceTypeController : Component
     public void StartFromAcrossTheShop(SceneNode customer, SceneNode customer_character)
     {
         BeginRoute(customer, customer_character, DoorLineX);
-        StartRoutine(AcrossStage(customer, customer_character));
+        StartRoutine(AcrossStage(customer));
     }
 
     /// <summary>Starts from a random X between −4 and −2 on the walkway.</summary>
@@ -110,7 +103,7 @@ public sealed class ShopEntranceTypeController : Component
         CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
     }
 
-    private IEnumerator AcrossStage(SceneNode customer, SceneNode character)
+    private IEnumerator AcrossStage(SceneNode customer)
     {
         yield return Wait.Seconds(global_function_delay);
         WalkInThroughTheDoor(customer, AcrossCompleteLine);

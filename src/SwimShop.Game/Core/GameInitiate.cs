@@ -29,12 +29,8 @@ public sealed class GameInitiate : Component
 
     private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
 
-    private void FillToEnd() => _fill.TweenFill(1f, 1.6f).OnComplete(BarFull);
-
-    private static void BarFull()
-    {
-        // The bar is full; the delayed call, not the bar, loads the shop.
-    }
+    // Full at 2.9 s; nothing follows the last step: the delayed call, not the bar, loads the shop.
+    private void FillToEnd() => _fill.TweenFill(1f, 1.6f);
 
     /// <summary>Loads the shop (build index 1) in place of the loading scene.</summary>
     public void StartGame() => Engine.Scenes.Load(SwimShopGame.ShopSceneIndex);

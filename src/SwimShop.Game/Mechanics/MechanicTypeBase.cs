@@ -104,7 +104,7 @@ public abstract class MechanicTypeBase : Component
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
-    /// <summary>Hands the finished level to the end-of-level panel; the mechanic gets no further advance.</summary>
+    /// <summary>Waits for the end-of-level panel, which comes with its own work: until then the level stops here.</summary>
     public void SwitchToSatisfactionScene()
     {
     }
