@@ -16,28 +16,41 @@ public sealed class ResetProgressControl : Component
     /// <summary>The note shown once the save is wiped; it outlives the reload that follows.</summary>
     public FadeOverlay? progress_reset_toast;
 
+    private SceneNode _confirmPanel = null!;
+    private Button _reset = null!, _confirm = null!, _cancel = null!;
+    private MainController _main = null!;
+    private FadeOverlay _toast = null!;
+
+    protected override void Awake()
+    {
+        _confirmPanel = this.Require(confirm_panel);
+        _reset = this.RequireComponent<Button>(reset_button);
+        _confirm = this.RequireComponent<Button>(confirm_button);
+        _cancel = this.RequireComponent<Button>(cancel_button);
+        _main = this.RequireComponent<MainController>(Engine.Find(MainController.NodeName, includeInactive: true));
+        _toast = this.Require(progress_reset_toast);
+    }
+
     protected override void Start()
     {
-        reset_button?.GetComponent<Button>()?.AddListener(AskToReset);
-        confirm_button?.GetComponent<Button>()?.AddListener(ConfirmReset);
-        cancel_button?.GetComponent<Button>()?.AddListener(CancelReset);
+        _reset.AddListener(AskToReset);
+        _confirm.AddListener(ConfirmReset);
+        _cancel.AddListener(CancelReset);
     }
 
     /// <summary>Opens the confirmation.</summary>
-    public void AskToReset() => confirm_panel?.SetActive(true);
+    public void AskToReset() => _confirmPanel.SetActive(true);
 
     /// <summary>Wipes the save, reloads the shop and says so.</summary>
     public void ConfirmReset()
     {
-        confirm_panel?.SetActive(false);
-        var main = Engine.Find(MainController.NodeName)?.GetComponent<MainController>();
-        if (main == null) return; // nothing was wiped, so nothing is announced
-        main.DeleteSavedData();
-        if (progress_reset_toast == null) return;
-        Engine.DontDestroyOnLoad(progress_reset_toast.Node);
-        progress_reset_toast.Show();
+        _confirmPanel.SetActive(false);
+        _main.DeleteSavedData();
+        // Kept alive, the note shows over the fresh start that the reload brings.
+        Engine.DontDestroyOnLoad(_toast.Node);
+        _toast.Show();
     }
 
     /// <summary>Closes the confirmation and keeps everything.</summary>
-    public void CancelReset() => confirm_panel?.SetActive(false);
+    public void CancelReset() => _confirmPanel.SetActive(false);
 }
