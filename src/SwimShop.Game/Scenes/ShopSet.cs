@@ -32,6 +32,8 @@ public static class ShopSet
     }
 
     // The shop's mannequin in its normal mode. It registers itself with the director when the scene starts.
+    // Its piece, material, colour and normal-map slots stay empty until the swimsuit art is in the game; the
+    // redraw skips what is not there.
     private static MannequinControllerSolo BuildMannequin(GameEngine engine)
     {
         var node = ShopMannequin.Build(engine);
