@@ -19,6 +19,7 @@ public static class SwimShopGame
         var engine = new GameEngine(options);
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         return engine;
     }
 }
