@@ -28,6 +28,16 @@ public sealed class MechanicType1 : MechanicTypeBase
             case 2:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 break;
+            case 3:
+                // HideCustomerRequestSpeechBubble() and CameraRotateToFaceMannequin() go here; the glide's end advances.
+                break;
+            case 4:
+                // OpenBottomMenu() goes here; the player's confirmation (ChooseSelectedBra) advances.
+                break;
+            case 5:
+                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
+                // CameraRotateToFaceCustomer() goes here; the glide's end advances.
+                break;
             case 6:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
