@@ -20,11 +20,15 @@ public sealed class DesignerMenuReview : Component
         (ScenePrefix + "2", MenuTabs.Models, SwimsuitCodes.TypeOnePiece),
         (ScenePrefix + "2-bikini", MenuTabs.Models, SwimsuitCodes.TypeBikini),
         (ScenePrefix + "3", MenuTabs.Look, SwimsuitCodes.TypeOnePiece),
+        (ScenePrefix + "3-end", MenuTabs.Look, SwimsuitCodes.TypeOnePiece),
         (ScenePrefix + "4", MenuTabs.Size, SwimsuitCodes.TypeOnePiece),
     };
 
     public int tab = MenuTabs.Type;
     public int swimsuit_type = SwimsuitCodes.TypeOnePiece;
+
+    /// <summary>Scrolls the rows to their ends, where the padlocks are.</summary>
+    public bool scroll_to_end;
 
     public static void Register(GameEngine engine)
     {
@@ -35,6 +39,7 @@ public sealed class DesignerMenuReview : Component
                 var review = e.CreateNode("DESIGNER_MENU_REVIEW").AddComponent<DesignerMenuReview>();
                 review.tab = tab;
                 review.swimsuit_type = type;
+                review.scroll_to_end = name.EndsWith("-end", StringComparison.Ordinal);
             });
     }
 
@@ -56,5 +61,13 @@ public sealed class DesignerMenuReview : Component
             case MenuTabs.Look: menu.SwitchToMenuTab_3(); break;
             case MenuTabs.Size: menu.SwitchToMenuTab_4(); break;
         }
+        if (scroll_to_end) Invoke(ScrollToEnd, 0.1f);
+    }
+
+    public void ScrollToEnd()
+    {
+        foreach (var view in Engine.Find(MainController.NodeName, includeInactive: true)!.GetComponent<MainController>()!
+                     .bottom_menu_parent!.GetComponentsInChildren<ScrollView>())
+            if (view.Node.ActiveInHierarchy) view.NormalizedPosition = 1f;
     }
 }

@@ -32,6 +32,7 @@ public static class DesignerMenuBuilder
 
     // The panels' area: above the bar of arrows and confirm, below the tabs.
     private const float AreaBottom = 190f, AreaHeight = 590f, HalfHeight = 295f;
+    private const float TrackScale = 0.88f;
     private const int Shadow = SpriteCatalogue.CardShadowMargin;
     private static readonly Color Ring = Palette.Ink.WithAlpha(0.25f);
 
@@ -156,9 +157,6 @@ public static class DesignerMenuBuilder
             var button = ChoiceButton(engine, content, kind, m, size, chosen);
             float d = MathF.Min(size.X, size.Y) - 2 * Shadow - 24;
             Drawing(engine, button, drawing(m), new Vector2(0, 8), new Vector2(d, d));
-            UiKit.Label(engine, button, "number", (m + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(34, -34), new Vector2(50, 44), 32, Palette.Ink.WithAlpha(0.6f), bold: true,
-                anchor: new Vector2(0, 1), pivot: UiKit.Centre);
         }
         return panel;
     }
@@ -259,15 +257,17 @@ public static class DesignerMenuBuilder
     private static SceneNode SizePanel(GameEngine engine, SceneNode panel, DesignerMenu menu)
     {
         Title(engine, panel, "SIZE: TAP OR SLIDE");
-        var track = UiKit.Rect(engine, panel, "size_track", new Vector2(0, 20), new Vector2(Canvas.ReferenceWidth, 10));
+        // Scaled down a little so the outer targets keep clear of the screen's edges; the marks stay where the handle expects them.
+        var track = UiKit.Rect(engine, panel, "size_track", new Vector2(0, 50), new Vector2(Canvas.ReferenceWidth, 10));
+        track.Node.LocalScale = new Vector3(TrackScale);
         Action[] presses = { menu.SizeButton_XS, menu.SizeButton_S, menu.SizeButton_M, menu.SizeButton_L, menu.SizeButton_XL };
         for (int s = 0; s < SwimsuitCodes.SizeCount; s++)
         {
-            var target = UiKit.Button(engine, track.Node, ButtonName(SpecButtonKinds.Size, s), new Vector2(SizeSlider.MarkX[s], -85),
-                new Vector2(200, 300) - new Vector2(2 * Shadow), Palette.Paper, radius: 30);
+            var target = UiKit.Button(engine, track.Node, ButtonName(SpecButtonKinds.Size, s), new Vector2(SizeSlider.MarkX[s], -110),
+                new Vector2(190, 350) - new Vector2(2 * Shadow), Palette.Paper, radius: 30);
             target.Tag = SizeSlider.TargetTags[s];
             target.GetComponent<Button>()!.AddListener(presses[s]);
-            UiKit.Label(engine, target, "label", SizeSlider.Labels[s], new Vector2(0, -80), new Vector2(180, 90), 72, Palette.Ink, bold: true);
+            UiKit.Label(engine, target, "label", SizeSlider.Labels[s], new Vector2(0, -95), new Vector2(170, 90), 76, Palette.Ink, bold: true);
         }
         var bar = UiKit.Image(engine, track.Node, "bar", new Vector2(0, SizeSlider.HandleY), new Vector2(940, 26), SpriteCatalogue.Bar, Palette.Lagoon);
         bar.RaycastTarget = false;
