@@ -11,7 +11,7 @@ public static class HeadlessRunner
     public static void RunFor(GameEngine engine, double seconds)
     {
         if (engine.Clock.FrameCount < 0) engine.Tick(0);
-        while (engine.Clock.UnscaledTime + Scheduler.Epsilon < seconds) engine.Tick(FrameSeconds);
+        while (engine.Clock.UnscaledTime + GameClock.TimeTolerance < seconds) engine.Tick(FrameSeconds);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>

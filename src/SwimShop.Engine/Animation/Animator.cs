@@ -1,4 +1,5 @@
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Animation;
 
@@ -14,7 +15,7 @@ namespace SwimShop.Engine.Animation;
 /// Triggers stay set until a transition that tests them is taken. Parameters that the controller does not
 /// declare are logged once and ignored.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : NodeComponent
 {
     private static readonly AnimatorClipInfo[] NoClips = Array.Empty<AnimatorClipInfo>();
 
@@ -104,10 +105,10 @@ public sealed class Animator : Component
     /// <summary>Whether the pose is cross-fading into the current state.</summary>
     public bool IsInTransition => _fadeDuration > 0 && _fadeElapsed < _fadeDuration;
 
-    protected internal override void Awake() => Engine.Animators.Register(this);
+    protected internal override void Awake() => Service<AnimatorSystem>().Register(this);
 
     /// <summary>A copy starts over from the default state with its own parameters, behaviours and bones.</summary>
-    protected internal override void OnCloned(Component original)
+    protected internal override void OnCloned(NodeComponent original)
     {
         _pose = null;
         _warned = null;
@@ -165,7 +166,7 @@ public sealed class Animator : Component
         if (p != null && p.Type == type) return p.Index;
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
         if (_warned.Add(name))
-            Engine.Log.Warning($"Animator on '{Node.Name}': no {(type == AnimatorParameterType.Trigger ? "trigger" : "integer")} named '{name}'");
+            Service<Log>().Warning($"Animator on '{Node.Name}': no {(type == AnimatorParameterType.Trigger ? "trigger" : "integer")} named '{name}'");
         return -1;
     }
 

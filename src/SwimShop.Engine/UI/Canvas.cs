@@ -18,7 +18,7 @@ public enum CanvasMode
 /// (p.X × WorldUnitsPerPixel, p.Y × WorldUnitsPerPixel, 0) in the node's local space. A canvas inside another
 /// canvas's tree is an ordinary rectangle of the outer one.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : NodeComponent
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
@@ -53,16 +53,16 @@ public sealed class Canvas : Component
     {
         get
         {
-            Engine.Ui.Layout.Ensure();
+            Service<UiSystem>().Layout.Ensure();
             return new UiList<UiDrawEntry>(Entries);
         }
     }
 
-    protected internal override void OnEnable() => Engine.Ui.Layout.Register(this);
-    protected internal override void OnDisable() => Engine.Ui.Layout.Unregister(this);
+    protected internal override void OnEnable() => Service<UiSystem>().Layout.Register(this);
+    protected internal override void OnDisable() => Service<UiSystem>().Layout.Unregister(this);
 
     private void Dirty()
     {
-        if (Node != null) Engine.Ui.Layout.MarkDirty();
+        if (Node != null) Service<UiSystem>().Layout.MarkDirty();
     }
 }
