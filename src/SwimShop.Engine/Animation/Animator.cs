@@ -4,7 +4,7 @@ using SwimShop.Engine.Diagnostics;
 namespace SwimShop.Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on the bones below its node (step 6 of the frame, scaled time).
+/// Plays an <see cref="AnimatorController"/> on the bones below its node (the frame's animators phase, scaled time).
 /// Each step: the first step enters the default state; later steps advance the current state's normalized time
 /// by DeltaTime × <see cref="Speed"/> × state speed ÷ clip length. Then the first transition that can fire (the
 /// any-state ones first, then the current state's, in order) is taken: its triggers are consumed, the old
