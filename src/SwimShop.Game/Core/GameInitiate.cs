@@ -16,21 +16,21 @@ public sealed class GameInitiate : Component
     /// <summary>The loading bar's filled image; its fill amount is the visible progress.</summary>
     public UiImage? loading_bar_fill;
 
+    private UiImage _fill = null!;
+
+    protected override void Awake() => _fill = this.Require(loading_bar_fill);
+
     protected override void Start()
     {
         Invoke(StartGame, ShopLoadDelay);
         // No ease is named: the tweens use the default one.
-        loading_bar_fill?.TweenFill(0.2f, 0.5f).OnComplete(FillToMiddle);
+        _fill.TweenFill(0.2f, 0.5f).OnComplete(FillToMiddle);
     }
 
-    private void FillToMiddle() => loading_bar_fill?.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
+    private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
 
-    private void FillToEnd() => loading_bar_fill?.TweenFill(1f, 1.6f).OnComplete(BarFull);
-
-    private static void BarFull()
-    {
-        // The bar is full; the delayed call, not the bar, loads the shop.
-    }
+    // Full at 2.9 s; nothing follows the last step: the delayed call, not the bar, loads the shop.
+    private void FillToEnd() => _fill.TweenFill(1f, 1.6f);
 
     /// <summary>Loads the shop (build index 1) in place of the loading scene.</summary>
     public void StartGame() => Engine.Scenes.Load(SwimShopGame.ShopSceneIndex);

@@ -12,23 +12,36 @@ public sealed class ResetProgressControl : Component
 {
     public SceneNode? reset_button, confirm_panel, confirm_button, cancel_button;
 
+    private SceneNode _confirmPanel = null!;
+    private Button _reset = null!, _confirm = null!, _cancel = null!;
+    private MainController _main = null!;
+
+    protected override void Awake()
+    {
+        _confirmPanel = this.Require(confirm_panel);
+        _reset = this.RequireComponent<Button>(reset_button);
+        _confirm = this.RequireComponent<Button>(confirm_button);
+        _cancel = this.RequireComponent<Button>(cancel_button);
+        _main = this.RequireComponent<MainController>(Engine.Find(MainController.NodeName, includeInactive: true));
+    }
+
     protected override void Start()
     {
-        reset_button?.GetComponent<Button>()?.AddListener(AskToReset);
-        confirm_button?.GetComponent<Button>()?.AddListener(ConfirmReset);
-        cancel_button?.GetComponent<Button>()?.AddListener(CancelReset);
+        _reset.AddListener(AskToReset);
+        _confirm.AddListener(ConfirmReset);
+        _cancel.AddListener(CancelReset);
     }
 
     /// <summary>Opens the confirmation.</summary>
-    public void AskToReset() => confirm_panel?.SetActive(true);
+    public void AskToReset() => _confirmPanel.SetActive(true);
 
     /// <summary>Wipes the save and reloads the shop.</summary>
     public void ConfirmReset()
     {
-        confirm_panel?.SetActive(false);
-        Engine.Find(MainController.NodeName)?.GetComponent<MainController>()?.DeleteSavedData();
+        _confirmPanel.SetActive(false);
+        _main.DeleteSavedData();
     }
 
     /// <summary>Closes the confirmation and keeps everything.</summary>
-    public void CancelReset() => confirm_panel?.SetActive(false);
+    public void CancelReset() => _confirmPanel.SetActive(false);
 }

@@ -68,7 +68,7 @@ public sealed class UnlockController : Component
         unlockable_textures_list.AddRange(new[] { unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4 });
         popup_color_list.AddRange(new[] { popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6 });
         popup_texture_list.AddRange(new[] { popup_texture_1, popup_texture_2, popup_texture_3, popup_texture_4 });
-        _main = GetComponent<MainController>();
+        _main = this.RequireComponent<MainController>();
     }
 
     protected override void Start()
@@ -144,7 +144,7 @@ public sealed class UnlockController : Component
     {
         if (!TryBuy(ProgressKeys.RequestColorHighestUnlocked, MaxColors, out int count)) return;
         request_color_highest_unlocked = count;
-        PopupThenStore(1, ProgressKeys.RequestColorHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Color, ProgressKeys.RequestColorHighestUnlocked, count);
         unlock_color_button?.GetComponent<UnlockColorButton>()?.UnlockColor(count);
     }
 
@@ -153,7 +153,7 @@ public sealed class UnlockController : Component
     {
         if (!TryBuy(ProgressKeys.RequestTextureHighestUnlocked, MaxTextures, out int count)) return;
         request_texture_highest_unlocked = count;
-        PopupThenStore(2, ProgressKeys.RequestTextureHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Texture, ProgressKeys.RequestTextureHighestUnlocked, count);
         unlock_texture_button?.GetComponent<UnlockTextureButton>()?.UnlockTexture(count);
     }
 
@@ -180,15 +180,15 @@ public sealed class UnlockController : Component
         UpdateCoinCounter();
     }
 
-    /// <summary>Slides the pop-up in with the content node of the item just bought (1 colour, 2 texture; the new count).</summary>
+    /// <summary>Slides the pop-up in with the content node of the item just bought (<see cref="UnlockKinds"/>; the new count).</summary>
     public void PopupUnlockSequence(int unlock_type, int unlock_no)
     {
-        var list = unlock_type == 1 ? popup_color_list : popup_texture_list;
+        var list = unlock_type == UnlockKinds.Color ? popup_color_list : popup_texture_list;
         temp_unlocked_popup_object = list[unlock_no - ProgressKeys.FirstUnlockCount - 1];
         temp_unlocked_popup_object?.SetActive(true);
         if (unlock_popoup_parent == null) return;
-        var image = unlock_popoup_parent.GetComponent<UiImage>()!;
-        var rect = unlock_popoup_parent.GetComponent<UiRect>()!;
+        var image = unlock_popoup_parent.RequireComponent<UiImage>();
+        var rect = unlock_popoup_parent.RequireComponent<UiRect>();
         image.Color = PopupColor;
         rect.AnchoredPosition = new(0f, PopupHiddenY);
         unlock_popoup_parent.SetActive(true);
@@ -202,8 +202,8 @@ public sealed class UnlockController : Component
     public void RetractUnlockPopup()
     {
         if (unlock_popoup_parent == null) { OnPopupRetracted(); return; }
-        unlock_popoup_parent.GetComponent<UiImage>()!.TweenAlpha(0f, PopupSlideSeconds);
-        unlock_popoup_parent.GetComponent<UiRect>()!.TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
+        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds);
+        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
     }
 
     private void OnPopupRetracted()
@@ -231,7 +231,7 @@ public sealed class UnlockController : Component
         foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
         foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
             if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-        taptoplay_button.GetComponent<UiImage>()!.TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
+        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
     }
 
     private void OnTapToPlayFaded()
