@@ -53,16 +53,20 @@ public sealed class Canvas : NodeComponent
     {
         get
         {
-            Service<UiSystem>().Layout.Ensure();
+            UiLayout.Ensure();
             return new UiList<UiDrawEntry>(Entries);
         }
     }
 
-    protected internal override void OnEnable() => Service<UiSystem>().Layout.Register(this);
-    protected internal override void OnDisable() => Service<UiSystem>().Layout.Unregister(this);
+    protected internal override void OnEnable() => UiLayout.Register(this);
+    protected internal override void OnDisable() => UiLayout.Unregister(this);
 
     private void Dirty()
     {
-        if (Node != null) Service<UiSystem>().Layout.MarkDirty();
+        if (Node != null) UiLayout.MarkDirty();
     }
+
+    // Read on every property access of a laid-out element, so the lookup is kept (a clone shares its engine).
+    private UiLayout? _uiLayout;
+    private UiLayout UiLayout => _uiLayout ??= Service<UiSystem>().Layout;
 }

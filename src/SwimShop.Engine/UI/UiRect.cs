@@ -142,7 +142,7 @@ public sealed class UiRect : NodeComponent
 
     private void Refresh()
     {
-        if (Node != null) Service<UiSystem>().Layout.EnsureRect(this);
+        if (Node != null) UiLayout.EnsureRect(this);
     }
 
     private void Change(ref Vector2 field, Vector2 value)
@@ -154,6 +154,10 @@ public sealed class UiRect : NodeComponent
 
     private void MarkLayoutDirty()
     {
-        if (Node != null) Service<UiSystem>().Layout.MarkDirty();
+        if (Node != null) UiLayout.MarkDirty();
     }
+
+    // Read on every property access of a laid-out element, so the lookup is kept (a clone shares its engine).
+    private UiLayout? _uiLayout;
+    private UiLayout UiLayout => _uiLayout ??= Service<UiSystem>().Layout;
 }
