@@ -37,6 +37,12 @@ public sealed partial class MainController : Component
     public SceneNode? camera_on_top_of_desk;
     public SceneNode? camera_photorequest_mannequin_position;
 
+    // The request's three indicator images and the bar behind them (the speech canvas sets their sprites).
+    public SceneNode? indicator_image_1;
+    public SceneNode? indicator_image_2;
+    public SceneNode? indicator_image_3;
+    public SceneNode? indicator_bar;
+
     /// <summary>Working copy of the stored "game_level", refreshed by NextLevel and the request generators.</summary>
     public int game_level;
 
@@ -80,6 +86,7 @@ public sealed partial class MainController : Component
         StaticGameDate = GameSession.Of(Engine).StaticGameDate;
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
         _restart = this.RequireComponent<Restart>();
+        WakeStage();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]

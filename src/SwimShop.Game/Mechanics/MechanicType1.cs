@@ -28,6 +28,12 @@ public sealed class MechanicType1 : MechanicTypeBase
             case 2:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 break;
+            case 3:
+                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                break;
+            case 4:
+                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                break;
             case 6:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
