@@ -30,10 +30,10 @@ public static class StageUiBuilder
     public static readonly Vector3 PhotoHeldPosition = new(0.12f, 1.18f, ShopLayout.DeskZ - 0.3f);
 
     /// <summary>The photo's place on the counter: lying face up, its top towards the customer.</summary>
-    public static readonly (Vector3 Position, Vector3 Euler) PhotoOnDesk = (new Vector3(-0.15f, ShopLayout.CounterTop + 0.01f, ShopLayout.CounterZ), new Vector3(90, 0, 0));
+    public static readonly (Vector3 Position, Vector3 Euler) PhotoOnDesk = (new Vector3(-0.05f, ShopLayout.CounterTop + 0.01f, ShopLayout.CounterZ), new Vector3(90, 0, 0));
 
     /// <summary>The 3D photo's size in metres (the card's aspect).</summary>
-    public static readonly Vector2 PhotoSize = new(0.2f, 0.2f * PhotoCards.Height / PhotoCards.Width);
+    public static readonly Vector2 PhotoSize = new(0.24f, 0.24f * PhotoCards.Height / PhotoCards.Width);
 
     public static void Build(GameEngine engine, MainController main)
     {
@@ -60,15 +60,18 @@ public static class StageUiBuilder
         // Drawn first, so the photo stands out above the dimming; it lets taps through to the photo and the menu.
         var hint = UiKit.Image(engine, parent.Node, "PHOTO_REQUEST_ZOOM_TUTORIAL", Vector2.Zero, Vector2.Zero, null, Palette.Ink.WithAlpha(0.55f));
         hint.Node.GetComponent<UiRect>()!.Stretch();
-        var below = PhotoIndicatorPosition + new Vector2(PhotoIndicatorSize.X / 2, -PhotoIndicatorSize.Y);
-        UiKit.Image(engine, hint.Node, "hand", below + new Vector2(20, -150), new Vector2(112, 144), SpriteCatalogue.TapHand, Palette.Paper,
-            anchor: topLeft);
-        UiKit.Label(engine, hint.Node, "text", "Tap the photo to zoom", below + new Vector2(260, -300), new Vector2(760, 90), 60,
-            Palette.Paper, bold: true, anchor: topLeft);
+        // Beside the photo (the hint draws below it): a hand leaning towards it, then the words.
+        var side = PhotoIndicatorPosition + new Vector2(PhotoIndicatorSize.X, -PhotoIndicatorSize.Y / 2);
+        var hand = UiKit.Image(engine, hint.Node, "hand", side + new Vector2(30, -20), new Vector2(112, 144), SpriteCatalogue.TapHand, Palette.Paper,
+            anchor: topLeft, pivot: new Vector2(0.4f, 1f));
+        hand.Node.LocalEulerAngles = new Vector3(0, 0, 35);
+        UiKit.Label(engine, hint.Node, "text", "Tap the photo\nto zoom", side + new Vector2(150, 0), new Vector2(620, 160), 64, Palette.Paper,
+            bold: true, TextAlignment.Left, anchor: topLeft, pivot: new Vector2(0, 0.5f));
         hint.Node.SetActive(false);
         main.photo_request_zoom_tutorial_blackground = hint.Node;
 
         // A photo cannot show the size, so a note says it.
+        var below = PhotoIndicatorPosition + new Vector2(PhotoIndicatorSize.X / 2, -PhotoIndicatorSize.Y);
         var size = UiKit.Panel(engine, parent.Node, "SAME_AS_PHOTO_SIZE", below + new Vector2(0, -20), new Vector2(260, 70), Palette.Ink.WithAlpha(0.85f),
             radius: 34, anchor: topLeft, pivot: UiKit.Top);
         UiKit.Label(engine, size.Node, "text", "SIZE: MEDIUM", Vector2.Zero, new Vector2(240, 60), 38, Palette.Paper, bold: true);

@@ -90,9 +90,9 @@ public static class PhotoCards
     // Signed distances (negative inside) of the two swimsuit types, centred on the picture.
     private static float Bikini(Vector2 p)
     {
-        float cups = Math.Min(HalfDisc(p, new Vector2(82, 100), 19), HalfDisc(p, new Vector2(118, 100), 19));
-        float straps = Math.Min(Shapes.Capsule(p, new Vector2(76, 54), new Vector2(80, 88), 2.5f),
-            Shapes.Capsule(p, new Vector2(124, 54), new Vector2(120, 88), 2.5f));
+        float cups = Math.Min(HalfDisc(p, new Vector2(81, 91), 22), HalfDisc(p, new Vector2(119, 91), 22));
+        float straps = Math.Min(Shapes.Capsule(p, new Vector2(74, 50), new Vector2(78, 90), 2.5f),
+            Shapes.Capsule(p, new Vector2(126, 50), new Vector2(122, 90), 2.5f));
         float band = Shapes.Capsule(p, new Vector2(64, 113), new Vector2(136, 113), 3.5f);
         float brief = Math.Max(HalfDisc(p, new Vector2(100, 148), 36),
             -Math.Min(Shapes.Circle(p, new Vector2(56, 186), 28), Shapes.Circle(p, new Vector2(144, 186), 28)));
