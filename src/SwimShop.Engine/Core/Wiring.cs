@@ -13,12 +13,12 @@ public static class Wiring
     /// <param name="component">The component that needs the reference (named in the message).</param>
     /// <param name="value">The reference, typically a field the scene builder sets.</param>
     /// <param name="name">The reference's name in the message; the caller's expression by default.</param>
-    public static T Require<T>(this Component component, T? value, [CallerArgumentExpression(nameof(value))] string? name = null)
+    public static T Require<T>(this NodeComponent component, T? value, [CallerArgumentExpression(nameof(value))] string? name = null)
         where T : class =>
         value ?? throw new InvalidOperationException($"{Describe(component)}: the required {name ?? typeof(T).Name} is missing");
 
     /// <summary>The <typeparamref name="T"/> on the component's own node; throws when there is none.</summary>
-    public static T RequireComponent<T>(this Component component) where T : class =>
+    public static T RequireComponent<T>(this NodeComponent component) where T : class =>
         component.GetComponent<T>()
         ?? throw new InvalidOperationException($"{Describe(component)}: its node has no {typeof(T).Name}");
 
@@ -26,7 +26,7 @@ public static class Wiring
     /// The <typeparamref name="T"/> on a referenced node; throws when the node is missing or carries no
     /// <typeparamref name="T"/>.
     /// </summary>
-    public static T RequireComponent<T>(this Component component, SceneNode? node,
+    public static T RequireComponent<T>(this NodeComponent component, SceneNode? node,
         [CallerArgumentExpression(nameof(node))] string? name = null) where T : class
     {
         var target = component.Require(node, name);
@@ -38,5 +38,5 @@ public static class Wiring
     public static T RequireComponent<T>(this SceneNode node) where T : class =>
         node.GetComponent<T>() ?? throw new InvalidOperationException($"node '{node.Name}' has no {typeof(T).Name}");
 
-    private static string Describe(Component component) => $"node '{component.Node.Name}', {component.GetType().Name}";
+    private static string Describe(NodeComponent component) => $"node '{component.Node.Name}', {component.GetType().Name}";
 }

@@ -6,15 +6,20 @@ namespace SwimShop.Game;
 
 /// <summary>
 /// The small "Reset progress" control of the unlock screen. The first tap only asks; the save is wiped (and the
-/// shop reloaded from a fresh start) when the player confirms, and nothing happens when they cancel.
+/// shop reloaded from a fresh start) when the player confirms, and a short note ("Progress reset") shows over the
+/// fresh start; nothing happens when they cancel.
 /// </summary>
 public sealed class ResetProgressControl : Component
 {
     public SceneNode? reset_button, confirm_panel, confirm_button, cancel_button;
 
+    /// <summary>The note shown once the save is wiped; it outlives the reload that follows.</summary>
+    public FadeOverlay? progress_reset_toast;
+
     private SceneNode _confirmPanel = null!;
     private Button _reset = null!, _confirm = null!, _cancel = null!;
     private MainController _main = null!;
+    private FadeOverlay _toast = null!;
 
     protected override void Awake()
     {
@@ -23,6 +28,7 @@ public sealed class ResetProgressControl : Component
         _confirm = this.RequireComponent<Button>(confirm_button);
         _cancel = this.RequireComponent<Button>(cancel_button);
         _main = this.RequireComponent<MainController>(Engine.Find(MainController.NodeName, includeInactive: true));
+        _toast = this.Require(progress_reset_toast);
     }
 
     protected override void Start()
@@ -35,11 +41,14 @@ public sealed class ResetProgressControl : Component
     /// <summary>Opens the confirmation.</summary>
     public void AskToReset() => _confirmPanel.SetActive(true);
 
-    /// <summary>Wipes the save and reloads the shop.</summary>
+    /// <summary>Wipes the save, reloads the shop and says so.</summary>
     public void ConfirmReset()
     {
         _confirmPanel.SetActive(false);
         _main.DeleteSavedData();
+        // Kept alive, the note shows over the fresh start that the reload brings.
+        Engine.DontDestroyOnLoad(_toast.Node);
+        _toast.Show();
     }
 
     /// <summary>Closes the confirmation and keeps everything.</summary>
