@@ -8,8 +8,9 @@ namespace SwimShop.Desktop.Rendering;
 /// into the current target. Each pixel compares the brightness of its four diagonal neighbours; where they
 /// differ (an edge), it averages up to four samples along the edge, a distance that grows as the edge gets
 /// flatter, and keeps the wider average only when it stays inside the neighbours' range (no bleeding across
-/// thin lines). Flat regions return the pixel untouched, so the cost on a software rasteriser is one pass of
-/// five reads per pixel, nine on edges.
+/// thin lines). Flat regions keep the pixel as it is. A software rasteriser (Mesa's llvmpipe) runs both sides of
+/// a branch, so every pixel pays for nine reads: about 1.5 ms a frame at 540 x 960 there. A walk along the whole
+/// edge (FXAA's quality presets) blends long, nearly level edges better but cost about three times as much.
 /// </summary>
 internal sealed class FxaaPass : IDisposable
 {
