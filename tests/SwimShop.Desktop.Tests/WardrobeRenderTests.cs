@@ -74,15 +74,14 @@ public class WardrobeRenderTests(WardrobeShot shot) : IClassFixture<WardrobeShot
         // Through one cup (the triangles stand apart in the middle) and down over the hip.
         var (x, top) = At(look, 1.36f, 0.08f); // from inside the cup, below the ties to the neck
         var (_, bottom) = At(look, 0.8f);
-        // Walk down the middle of the figure, counting separate runs of blue rows.
-        int runs = 0;
-        bool inside = false;
+        // Walk down the figure, counting runs of blue rows apart by more than a highlight's few rows.
+        int runs = 0, gap = int.MaxValue;
         var starts = new List<int>();
         for (int y = top; y < bottom; y++)
         {
             bool blue = shot.Image.Count(x - 6, y, 12, 1, Blue) >= 4;
-            if (blue && !inside) { runs++; starts.Add(y); }
-            inside = blue;
+            if (blue && gap >= 12) { runs++; starts.Add(y); }
+            gap = blue ? 0 : gap == int.MaxValue ? gap : gap + 1;
         }
         Assert.True(runs == 2, $"{runs} blue runs down x {x}, starting at rows {string.Join(", ", starts)} ({top} to {bottom})");
     }
