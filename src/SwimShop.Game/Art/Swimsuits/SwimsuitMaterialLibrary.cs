@@ -1,3 +1,4 @@
+using SwimShop.Engine;
 using SwimShop.Engine.Core;
 
 namespace SwimShop.Game;
