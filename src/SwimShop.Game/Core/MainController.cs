@@ -98,17 +98,18 @@ public sealed partial class MainController : Component
         Engine.Log.Info($"Level {level} started: mission {mission}, mechanic type {level_mechanic_type}");
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
-        // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
-        // customer_canvas_controller) comes with the request issue.
         var dispatcher = mechnanic_type_controller?.GetComponent<MechanicTypeController>();
+        var speech = customer_canvas_controller?.GetComponent<CustomerCanvasController>();
         switch (level_mechanic_type)
         {
             case 1 or 2 or 4:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
+                speech?.InitializeCustomerCanvas();
                 if (dispatcher != null) dispatcher.mechanic_type = level_mechanic_type;
                 break;
             case 3:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
+                speech?.InitializeCustomerCanvasPhotoRequest();
                 if (dispatcher != null) dispatcher.mechanic_type = 3;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.

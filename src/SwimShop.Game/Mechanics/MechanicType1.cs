@@ -25,8 +25,15 @@ public sealed class MechanicType1 : MechanicTypeBase
         {
             case 2:
                 CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                Speech.PopupCustomerSpeechBubble();
+                break;
+            case 3:
+                Speech.HideCustomerRequestSpeechBubble();
+                // The camera glide to the mannequin, whose end moves on, joins here with the camera work.
                 break;
             case 6:
+                Speech.SetFirstReeactionText(1);
+                Speech.PopupCustomerReactionSpeechBubble();
                 CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;

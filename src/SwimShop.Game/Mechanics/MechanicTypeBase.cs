@@ -51,6 +51,7 @@ public abstract class MechanicTypeBase : Component
         mechanic_main_customer = roster.current_customer_1;
         mechanic_main_customer!.SetActive(true);
         mechanic_main_customer_character = mechanic_main_customer.GetComponent<CustomerControllerNew>()!.customer;
+        Speech.SetMainCustomerCanvasPosition();
         ChooseEntranceType();
     }
 
@@ -94,11 +95,18 @@ public abstract class MechanicTypeBase : Component
             _ => null,
         };
         if (trigger != null) CustomerAnimation.Fire(mechanic_main_customer_character!, trigger);
+        Speech.SetSecondReeactionText(1);
+        Speech.PopupCustomerReactionSpeechBubble();
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
     /// <summary>Hands the finished level to the end-of-level panel; the mechanic gets no further advance.</summary>
     public void SwitchToSatisfactionScene()
     {
+        // The satisfaction score and the end-of-level panel come first, with the satisfaction work.
+        Speech.HideCustomerReactionSpeechBubble();
     }
+
+    /// <summary>The customer's voice, on the node the dispatcher names.</summary>
+    protected CustomerCanvasController Speech => customer_canvas_controller!.GetComponent<CustomerCanvasController>()!;
 }
