@@ -28,14 +28,14 @@ public static class SpeechCanvasBuilder
     public static readonly Vector3 PlacementEuler = new(0, 180, 0);
 
     /// <summary>The face of every bubble; the tail hangs below it.</summary>
-    public static readonly Vector2 BubbleSize = new(860, 300);
-    public const float TailHeight = 48;
+    public static readonly Vector2 BubbleSize = new(920, 300);
+    public const float TailHeight = 70;
 
     /// <summary>The request labels: 249 units tall, so both placements of a spec label cover the same rectangle.</summary>
     public static readonly Vector2 RequestLabelSize = new(800, 249);
     public const float RequestFontSize = 66;
-    public const float ReactionFontSize = 58;
-    public const float PhotoFontSize = 56;
+    public const float ReactionFontSize = 64;
+    public const float PhotoFontSize = 62;
 
     // The highlighted words' colours: type, colour and size.
     public static readonly Color TypeWordColor = Palette.Sea;
@@ -108,7 +108,7 @@ public static class SpeechCanvasBuilder
         var face = UiKit.Panel(engine, bubble, "FACE", Vector2.Zero, BubbleSize, Palette.Paper, radius: 56, anchor: UiKit.Top, pivot: UiKit.Top);
         face.Node.Name = "FACE";
         // Drawn after the card so that it covers the card's shadow where they meet.
-        UiKit.Image(engine, bubble, "TAIL", Vector2.Zero, new Vector2(84, TailHeight + 14), SpriteCatalogue.BubbleTail, Palette.Paper,
+        UiKit.Image(engine, bubble, "TAIL", Vector2.Zero, new Vector2(120, TailHeight + 16), SpriteCatalogue.BubbleTail, Palette.Paper,
             anchor: UiKit.Bottom, pivot: UiKit.Bottom);
         return bubble;
     }
