@@ -67,8 +67,7 @@ public static class Program
     /// </summary>
     private static int RunHeadless(GameEngine engine, RunOptions options)
     {
-        if (options.Seconds is { } s) HeadlessRunner.RunFor(engine, s);
-        else for (engine.Tick(0); ; engine.Tick(HeadlessRunner.FrameSeconds)) { }
+        HeadlessRunner.RunFor(engine, options.Seconds);
 
         if (options.Screenshot == null) return 0;
         if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))

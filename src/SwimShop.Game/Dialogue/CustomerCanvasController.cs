@@ -77,10 +77,16 @@ public sealed class CustomerCanvasController : Component
     public bool popup_sequence_running;
 
     private readonly List<RichSpan> _spans = new();
+    private MainController _main = null!;
+    private MechanicTypeController _dispatcher = null!;
+    private CustomerSelectionManager _roster = null!;
 
     protected override void Awake()
     {
         main_controller = Node;
+        _main = this.RequireComponent<MainController>(main_controller);
+        _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
+        _roster = this.RequireComponent<CustomerSelectionManager>(customer_manager);
         spec_names_model.AddRange(new[] { "TANK-SUIT", "BIKINI" });
         spec_names_color.AddRange(new[] { "WHITE", "YELLOW", "RED", "BLUE", "BLACK", "PINK", "PURPLE", "CYAN", "GREEN", "ORANGE" });
         spec_names_size.AddRange(new[] { "XSMALL", "SMALL", "MEDIUM", "LARGE", "XLARGE" });
@@ -92,7 +98,7 @@ public sealed class CustomerCanvasController : Component
         if (Engine.Input.GetKeyDown(Key.G) && popup_sequence_running) StartPopupSequence();
     }
 
-    private MainController Main => main_controller!.GetComponent<MainController>()!;
+    private MainController Main => _main;
 
     // ---------------------------------------------------------------- level set-up
 
@@ -158,7 +164,7 @@ public sealed class CustomerCanvasController : Component
     /// <summary>Puts the speech canvas on the level's customer, at the reference placement.</summary>
     public void SetMainCustomerCanvasPosition()
     {
-        var customer = customer_manager!.GetComponent<CustomerSelectionManager>()!.current_customer_1!;
+        var customer = this.Require(_roster.current_customer_1);
         var canvas = customer_speech_canvas!;
         canvas.SetParent(customer, keepWorld: false);
         canvas.LocalPosition = customer_canvas_localposition!.LocalPosition;
@@ -248,7 +254,7 @@ public sealed class CustomerCanvasController : Component
     public void IndicatorPopupSequenceFinished()
     {
         popup_sequence_running = false;
-        mechnanic_type_controller!.GetComponent<MechanicTypeController>()!.AdvanceCurrentMechanicStage();
+        _dispatcher.AdvanceCurrentMechanicStage();
     }
 
     // ---------------------------------------------------------------- reactions

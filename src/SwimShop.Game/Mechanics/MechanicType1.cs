@@ -1,3 +1,5 @@
+using SwimShop.Engine.Core;
+
 namespace SwimShop.Game;
 
 /// <summary>
@@ -17,14 +19,14 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class MechanicType1 : MechanicTypeBase
 {
-    public override int MechanicNumber => 1;
+    public override int MechanicNumber => MechanicTypes.StandardSale;
 
     protected override void EnterStage(int stage)
     {
         switch (stage)
         {
             case 2:
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Speech.PopupCustomerSpeechBubble();
                 break;
             case 3:
@@ -34,7 +36,7 @@ public sealed class MechanicType1 : MechanicTypeBase
             case 6:
                 Speech.SetFirstReeactionText(1);
                 Speech.PopupCustomerReactionSpeechBubble();
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 8:
