@@ -36,13 +36,19 @@ public class DesignerBenchmarks
     {
         MannequinControllerSolo mannequin = null!;
         CustomerControllerNew body = null!;
-        BenchEngine.Create((engine, _) =>
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 });
+        engine.Scenes.Register("Designer", (engine, _) =>
         {
-            engine.CreateNode(MainController.NodeName).AddComponent<MainController>();
+            var game = engine.CreateNode(MainController.NodeName);
+            var main = game.AddComponent<MainController>();
+            game.AddComponent<Restart>();
+            main.mechnanic_type_controller = engine.CreateNode("Mechanics");
+            main.mechnanic_type_controller.AddComponent<MechanicTypeController>();
             var roster = engine.CreateNode("CUSTOMER_MANAGER");
             roster.AddComponent<CustomerSelectionManager>();
             var customer = engine.CreateNode("Customer");
             body = customer.AddComponent<CustomerControllerNew>();
+            body.customer = engine.CreateNode("Character", customer);
             body.default_cloth_piece_1 = engine.CreateNode("Clothes", customer);
             var cp = Pieces<SkinnedMeshRenderer>(engine, customer, 12);
             (body.lin_onepiece_0, body.lin_onepiece_1, body.lin_onepiece_2, body.lin_onepiece_3) = (cp[0], cp[1], cp[2], cp[3]);
@@ -68,6 +74,8 @@ public class DesignerBenchmarks
             m.swimsuit_normalmap = new TextureSource("swimsuit normals", 1, 1, (_, _, _) => { });
             m.bikini_normalmap = new TextureSource("bikini normals", 1, 1, (_, _, _) => { });
         });
+        engine.Start("Designer");
+        engine.Tick(0);
         mannequin.Engine.Find("CUSTOMER_MANAGER")!.GetComponent<CustomerSelectionManager>()!.current_customer_1 = body.Node;
         // A striped yellow bikini: every step of the redraw runs (normal map, tint, tiling, slots, size).
         mannequin.SetLingerieSwimsuitType(SwimsuitCodes.TypeBikini);

@@ -42,10 +42,10 @@ internal sealed class DesignerFixture
 
     public DesignerFixture(int testmodes = MannequinControllerSolo.ShopMode)
     {
-        Engine = new GameEngine(new EngineOptions { Seed = 1 });
+        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 });
         Engine.Log.AddSink(Log);
         Engine.Scenes.Register("Designer", (engine, _) => Build(engine, testmodes));
-        Engine.Start(0);
+        Engine.Start("Designer");
         Engine.Tick(0);
         Engine.Roster().current_customer_1 = Customer.Node;
     }
@@ -58,12 +58,16 @@ internal sealed class DesignerFixture
     {
         var game = engine.CreateNode(MainController.NodeName);
         Main = game.AddComponent<MainController>();
+        game.AddComponent<Restart>();
+        Main.mechnanic_type_controller = engine.CreateNode("Mechanics");
+        Main.mechnanic_type_controller.AddComponent<MechanicTypeController>();
         Tutorial = game.AddComponent<TutorialStepSpy>();
 
         var roster = engine.CreateNode("CUSTOMER_MANAGER");
         roster.AddComponent<CustomerSelectionManager>();
         var customer = engine.CreateNode("Customer");
         Customer = customer.AddComponent<CustomerControllerNew>();
+        Customer.customer = engine.CreateNode("Character", customer);
         CustomerClothes = engine.CreateNode("Clothes", customer);
         Customer.default_cloth_piece_1 = CustomerClothes;
         CustomerOnePieces = Pieces<SkinnedMeshRenderer>(engine, customer, "c_onepiece");

@@ -84,7 +84,13 @@ public sealed class MannequinControllerSolo : Component
     public TextureSource? swimsuit_normalmap;
     public TextureSource? bikini_normalmap;
 
-    protected override void Awake() => InitializeSwimsuitLists();
+    private CustomerSelectionManager _roster = null!;
+
+    protected override void Awake()
+    {
+        _roster = this.RequireComponent<CustomerSelectionManager>(customer_manager);
+        InitializeSwimsuitLists();
+    }
 
     /// <summary>Appends every slot, set or empty, in slot order, so that a list index is the code.</summary>
     public void InitializeSwimsuitLists()
@@ -105,12 +111,9 @@ public sealed class MannequinControllerSolo : Component
     {
         // Registered here, not when created: the director and the mechanics only read solo_mannequin once the
         // level has started, and every Awake of the scene has run by now.
-        gamecontroller = Engine.Find(MainController.NodeName)
-            ?? throw new InvalidOperationException($"{nameof(MannequinControllerSolo)} on '{Node.Name}' finds no node '{MainController.NodeName}'");
+        gamecontroller = Engine.Find(MainController.NodeName, includeInactive: true);
         main_controler = gamecontroller;
-        var main = gamecontroller.GetComponent<MainController>()
-            ?? throw new InvalidOperationException($"'{MainController.NodeName}' carries no {nameof(MainController)}");
-        main.solo_mannequin = Node;
+        this.RequireComponent<MainController>(gamecontroller, MainController.NodeName).solo_mannequin = Node;
 
         var color = lin_col_list[lin_mat_color];
         foreach (var material in lin_mat_list)
@@ -189,8 +192,7 @@ public sealed class MannequinControllerSolo : Component
     /// <summary>Draws the design on the current customer: her everyday clothes go, her pieces show the design.</summary>
     public void RefreshLingerieSpecsOnCharacter()
     {
-        var customer = customer_manager?.GetComponent<CustomerSelectionManager>()?.current_customer_1;
-        var body = customer?.GetComponent<CustomerControllerNew>();
+        var body = _roster.current_customer_1?.GetComponent<CustomerControllerNew>();
         if (body == null)
         {
             // Only the cabin and the live try-on call this, both with their customer in the shop.
