@@ -10,6 +10,9 @@ public static class SwimShopGame
 {
     public const string LoadingScene = "Loading";
     public const string ShopScene = "Shop";
+
+    /// <summary>The review stage of the nine customer figures (not part of the game's flow).</summary>
+    public const string FiguresScene = "figures";
     public const int LoadingSceneIndex = 0;
     public const int ShopSceneIndex = 1;
 
@@ -19,6 +22,7 @@ public static class SwimShopGame
         var engine = new GameEngine(options);
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);
         return engine;
     }
 }
