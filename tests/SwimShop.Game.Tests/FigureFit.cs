@@ -18,8 +18,14 @@ namespace SwimShop.Game.Tests;
 internal static class FigureFit
 {
     public const float ShallowDegrees = 30f;
+
+    /// <summary>
+    /// Two pieces of one cloth (same garment, same material) only show a jagged seam where they cross flatter
+    /// than this; a steeper crossing reads as a fold of the cloth.
+    /// </summary>
+    public const float SameClothDegrees = 20f;
     public const float Band = 0.004f;
-    private static readonly float Aligned = MathF.Cos(ShallowDegrees * MathF.PI / 180);
+    private static float Cos(float degrees) => MathF.Cos(degrees * MathF.PI / 180);
 
     public sealed record Finding(string Rule, string A, string B, float Value)
     {
@@ -31,12 +37,17 @@ internal static class FigureFit
         };
     }
 
-    /// <summary>Shallow crossings and near misses between two parts, both ways.</summary>
-    public static IEnumerable<Finding> Fights(FigureFitPart a, FigureFitPart b)
+    /// <summary>
+    /// Shallow crossings and near misses between two parts, both ways. A place buried deeper than
+    /// <see cref="Band"/> inside one of <paramref name="covers"/> (other pieces of clothing) cannot be seen and
+    /// does not count.
+    /// </summary>
+    public static IEnumerable<Finding> Fights(FigureFitPart a, FigureFitPart b, IReadOnlyList<FigureFitPart>? covers = null)
     {
         if (!Overlap(a.Solid.Bounds(Band), b.Solid.Bounds(Band))) yield break;
-        foreach (var f in OneWay(a, b)) yield return f;
-        foreach (var f in OneWay(b, a)) yield return f;
+        var hiding = covers?.Where(c => c != a && c != b).ToList() ?? new List<FigureFitPart>();
+        foreach (var f in OneWay(a, b, hiding)) yield return f;
+        foreach (var f in OneWay(b, a, hiding)) yield return f;
     }
 
     /// <summary>The closest vertex of either part to the other when it is nearer than <paramref name="clearance"/> (negative: inside).</summary>
@@ -52,8 +63,17 @@ internal static class FigureFit
         return worst < clearance ? new Finding("close", a.Label, b.Label, worst) : null;
     }
 
-    private static IEnumerable<Finding> OneWay(FigureFitPart a, FigureFitPart b)
+    private static bool Hidden(Vector3 p, List<FigureFitPart> covers)
     {
+        foreach (var c in covers)
+            if (c.Solid.Probe(p).Distance < -Band) return true;
+        return false;
+    }
+
+    private static IEnumerable<Finding> OneWay(FigureFitPart a, FigureFitPart b, List<FigureFitPart> covers)
+    {
+        bool oneCloth = a.Garment.Length > 0 && a.Garment == b.Garment && a.Material == b.Material;
+        float aligned = Cos(oneCloth ? SameClothDegrees : ShallowDegrees);
         var (points, normals) = a.Surface;
         var d = new float[points.Length];
         float nearest = float.MaxValue, crossing = float.MaxValue;
@@ -61,7 +81,7 @@ internal static class FigureFit
         {
             var (dist, n) = b.Solid.Probe(points[i]);
             d[i] = dist;
-            if (MathF.Abs(dist) < Band && Vector3.Dot(normals[i], n) > Aligned) nearest = MathF.Min(nearest, MathF.Abs(dist));
+            if (MathF.Abs(dist) < Band && Vector3.Dot(normals[i], n) > aligned && !Hidden(points[i], covers)) nearest = MathF.Min(nearest, MathF.Abs(dist));
         }
         foreach (var tri in a.Solid.Mesh.SubMeshes)
             for (int t = 0; t < tri.Length; t += 3)
@@ -74,7 +94,7 @@ internal static class FigureFit
                     var na = Vector3.Normalize(Vector3.Lerp(normals[i], normals[j], s));
                     var (_, nb) = b.Solid.Probe(at);
                     float cos = Math.Clamp(Vector3.Dot(na, nb), -1, 1);
-                    if (cos > Aligned) crossing = MathF.Min(crossing, MathF.Acos(cos) * 180 / MathF.PI);
+                    if (cos > aligned && !Hidden(at, covers)) crossing = MathF.Min(crossing, MathF.Acos(cos) * 180 / MathF.PI);
                 }
         if (crossing < float.MaxValue) yield return new Finding("crossing", a.Label, b.Label, crossing);
         if (nearest < float.MaxValue) yield return new Finding("near", a.Label, b.Label, nearest);
@@ -91,8 +111,9 @@ internal sealed class FigureFitPart
 
     private (Vector3[], Vector3[])? _surface;
 
-    public FigureFitPart(FigureSolid solid, Group group, string garment)
+    public FigureFitPart(FigureSolid solid, Group group, string garment, Material? material = null)
     {
+        Material = material;
         Solid = solid;
         Kind = group;
         Garment = garment;
@@ -101,6 +122,7 @@ internal sealed class FigureFitPart
 
     public FigureSolid Solid { get; }
     public Group Kind { get; }
+    public Material? Material { get; }
 
     /// <summary>The garment's node name (Cloth_…) for a piece of clothing, else empty.</summary>
     public string Garment { get; }
@@ -124,7 +146,7 @@ internal sealed class FigureFitPart
                 if (group != Group.Other) throw new InvalidOperationException($"{node.Name}: the fit check knows no solid for mesh '{renderer.Mesh.Name}'");
                 continue;
             }
-            parts.Add(new FigureFitPart(solid, group, garment));
+            parts.Add(new FigureFitPart(solid, group, garment, renderer.Material));
         }
         return parts;
     }

@@ -150,7 +150,8 @@ internal sealed class FigureSolid
                     float dist = Vector2.Distance(q, c);
                     if (dist < best) { best = dist; nearest = c; edgeNormal = outward; }
                 }
-                var g2 = inside || best < 1e-9f ? edgeNormal : Vector2.Normalize(q - nearest);
+                // On the surface (within 0.1 mm) the offset to the nearest point has no direction left: take the edge's.
+                var g2 = inside || best < 1e-4f ? edgeNormal : Vector2.Normalize(q - nearest);
                 var radial = rho > 1e-9f ? new Vector3(p.X / rho, 0, p.Z / rho) : Vector3.UnitZ;
                 return (inside ? -best : best, Vector3.Normalize(radial * g2.X + Vector3.UnitY * g2.Y));
             }
