@@ -77,7 +77,7 @@ public static class CustomerClothes
     {
         var dress = Top(engine, b, k, w, m, "Dress", sleeves: false, longer: true);
         AddSkinned(engine, dress, "Skirt", Frustum(0.3f * k * w, 0.16f * k * w, 0.5f * k), m, V(k, 0, -0.48f, 0));
-        AddSkinned(engine, dress, "Bow", Ellipsoid(0.05f * k, 0.025f * k, 0.02f * k), Mat("#FF6F91", "Bow"), V(k, 0, -0.2f, 0.1f * w));
+        AddSkinned(engine, dress, "Bow", Ellipsoid(0.05f * k, 0.025f * k, 0.02f * k), Mat("#FF6F91", "Bow"), V(k, 0, -0.2f, 0.142f * w));
         return dress;
     }
 
