@@ -5,7 +5,7 @@ using SwimShop.Engine.Animation;
 
 namespace SwimShop.Bench;
 
-/// <summary>One frame's step of 100 animated figures of four posed bones walking in a loop, with a state behaviour.</summary>
+/// <summary>One frame's animators phase with 100 animated figures of four posed bones walking in a loop, with a state behaviour.</summary>
 [MemoryDiagnoser]
 public class AnimatorBenchmarks
 {

@@ -6,7 +6,7 @@ namespace SwimShop.Bench;
 /// <summary>An engine with one scene (built by <paramref name="build"/>, empty by default), past its frame 0.</summary>
 internal static class BenchEngine
 {
-    public static GameEngine Create(SceneBuilder? build = null)
+    public static GameEngine Create(SceneBuilder<GameEngine>? build = null)
     {
         var engine = new GameEngine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("Bench", build ?? (static (_, _) => { }));

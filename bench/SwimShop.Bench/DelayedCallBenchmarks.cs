@@ -5,7 +5,7 @@ using SwimShop.Engine.Core;
 namespace SwimShop.Bench;
 
 /// <summary>
-/// One frame of the delayed-call step with 1,000 pending calls: idle (none due) and churning (about 17 calls a
+/// One frame's delayed-calls phase with 1,000 pending calls: idle (none due) and churning (about 17 calls a
 /// frame fire and schedule themselves again a second later, so the number pending stays 1,000).
 /// </summary>
 [MemoryDiagnoser]

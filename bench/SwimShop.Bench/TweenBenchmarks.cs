@@ -6,7 +6,7 @@ using SwimShop.Engine.UI;
 
 namespace SwimShop.Bench;
 
-/// <summary>One frame's step of 1,000 running tweens of mixed kinds (steady state: they run for days).</summary>
+/// <summary>One frame's tweens phase with 1,000 running tweens of mixed kinds (steady state: they run for days).</summary>
 [MemoryDiagnoser]
 public class TweenBenchmarks
 {

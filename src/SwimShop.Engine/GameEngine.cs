@@ -29,14 +29,25 @@ public sealed class GameEngine
         Analytics = options.Analytics ?? new MemoryAnalytics();
         Input = new InputState();
         InputFeed = new InputFeed();
-        Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock);
+        World = new NodeWorld(this, Scheduler, Routines);
+        Scenes = new SceneManager<GameEngine>(World, this);
         Tweens = new TweenRunner(Clock);
         Animators = new AnimatorSystem(Clock);
         Physics = new PhysicsWorld(Clock);
-        Ui = new UiSystem(this);
-        Scenes = new SceneManager(this);
+        Ui = new UiSystem(Input);
+
+        // What the engine's own components look up from their node, and who hears of node changes.
+        World.AddService(Clock);
+        World.AddService(Log);
+        World.AddService(Tweens);
+        World.AddService(Animators);
+        World.AddService(Physics);
+        World.AddService(Ui);
+        World.AddListener(Ui);
+        Scenes.Unloaded += OnSceneUnloaded;
+        Scenes.Loaded += scene => Log.Info($"Scene loaded: {scene.Name}");
     }
 
     /// <summary>Game and real time, frame count and time scale.</summary>
@@ -49,17 +60,17 @@ public sealed class GameEngine
     public PersistentStore Store { get; }
     /// <summary>Where level events go (in memory unless the options give another).</summary>
     public IAnalytics Analytics { get; }
-    /// <summary>This frame's input, taken from <see cref="InputFeed"/> in step 1.</summary>
+    /// <summary>This frame's input, taken from <see cref="InputFeed"/> in the frame's input phase.</summary>
     public InputState Input { get; }
 
     /// <summary>Where the host writes input between frames.</summary>
     public InputFeed InputFeed { get; }
 
     /// <summary>The scene registry and scene loading.</summary>
-    public SceneManager Scenes { get; }
-    /// <summary>Delayed calls (<see cref="Component.Invoke"/>).</summary>
+    public SceneManager<GameEngine> Scenes { get; }
+    /// <summary>Delayed calls (<see cref="NodeComponent.Invoke"/>).</summary>
     public Scheduler Scheduler { get; }
-    /// <summary>Wait routines (<see cref="Component.StartRoutine"/>).</summary>
+    /// <summary>Wait routines (<see cref="NodeComponent.StartRoutine"/>).</summary>
     public RoutineRunner Routines { get; }
     /// <summary>Every running tween.</summary>
     public TweenRunner Tweens { get; }
@@ -70,7 +81,13 @@ public sealed class GameEngine
     /// <summary>UI layout, ray-casts and pointer events.</summary>
     public UiSystem Ui { get; }
 
-    internal Lifecycle Lifecycle { get; }
+    /// <summary>What every node of this engine shares: lifecycle, ports to delayed calls and routines, listeners.</summary>
+    public NodeWorld World { get; }
+
+    internal Lifecycle Lifecycle => World.Lifecycle;
+
+    /// <summary>The phase the current <see cref="Tick"/> is in (the scene-load phase between frames).</summary>
+    public FramePhase Phase { get; private set; } = FramePhase.SceneLoad;
 
     /// <summary>Loads the scene of this build index now (the first scene of a run).</summary>
     public void Start(int buildIndex = 0)
@@ -88,39 +105,45 @@ public sealed class GameEngine
 
     /// <summary>
     /// Runs one frame that began <paramref name="unscaledSeconds"/> after the previous one (the first frame is at
-    /// time 0 whatever it is given). Order:
-    /// 1 input snapshot and pointer events; 2 Starts; physics steps; 3 Update; 4 delayed calls that are due,
-    /// then wait routines; 5 tweens; 6 animators with their state behaviours; 7 LateUpdate; 8 end-of-frame
-    /// waits; 9 destruction of what was destroyed during the frame; 10 a requested scene load.
+    /// time 0 whatever it is given), walking the <see cref="FramePhase"/>s in order.
     /// </summary>
     public void Tick(float unscaledSeconds)
     {
         Clock.Advance(unscaledSeconds);
-        Input.Snapshot(InputFeed);
-        Ui.ProcessInput();
-        Lifecycle.RunStarts();
-        Physics.Step();
-        Lifecycle.RunUpdates();
-        Scheduler.RunDue();
-        Routines.RunFrameWaits();
-        Tweens.Step();
-        Animators.Step();
-        Lifecycle.RunLateUpdates();
-        Routines.RunEndOfFrameWaits();
-        Lifecycle.RunDestruction();
-        Scenes.ApplyPendingLoad();
+        for (var phase = FramePhase.Input; phase <= FramePhase.SceneLoad; phase++)
+        {
+            Phase = phase;
+            Run(phase);
+        }
         Lifecycle.Compact();
     }
 
-    /// <summary>Creates a node in the scene being built, else in the active scene.</summary>
-    public SceneNode CreateNode(string name, SceneNode? parent = null)
+    private void Run(FramePhase phase)
     {
-        var scene = parent?.Scene ?? Scenes.Building ?? Scenes.Active ?? Scenes.KeepAlive;
-        var node = new SceneNode(this, name, scene);
-        if (parent != null) node.SetParentRaw(parent);
-        else scene.AddRoot(node);
-        return node;
+        switch (phase)
+        {
+            case FramePhase.Input:
+                Input.Snapshot(InputFeed);
+                Ui.ProcessInput();
+                break;
+            case FramePhase.Start: Lifecycle.RunStarts(); break;
+            case FramePhase.Physics: Physics.Step(); break;
+            case FramePhase.Update: Lifecycle.RunUpdates(); break;
+            case FramePhase.DelayedCalls:
+                Scheduler.RunDue();
+                Routines.RunFrameWaits();
+                break;
+            case FramePhase.Tweens: Tweens.Step(); break;
+            case FramePhase.Animators: Animators.Step(); break;
+            case FramePhase.LateUpdate: Lifecycle.RunLateUpdates(); break;
+            case FramePhase.EndOfFrame: Routines.RunEndOfFrameWaits(); break;
+            case FramePhase.Destruction: Lifecycle.RunDestruction(); break;
+            case FramePhase.SceneLoad: Scenes.ApplyPendingLoad(); break;
+        }
     }
+
+    /// <summary>Creates a node in the scene being built, else in the active scene.</summary>
+    public SceneNode CreateNode(string name, SceneNode? parent = null) => World.CreateNode(name, parent, Scenes.DefaultScene);
 
     /// <summary>The first active node of this name in the active scene, then among the kept-alive nodes.</summary>
     public SceneNode? Find(string name, bool includeInactive = false) =>
@@ -128,12 +151,12 @@ public sealed class GameEngine
 
     /// <summary>Copies a node subtree with its components and awakens the copy (references inside it are remapped).</summary>
     public SceneNode Clone(SceneNode original, SceneNode? parent = null, bool keepWorld = false) =>
-        Cloner.Clone(this, original, parent, keepWorld);
+        Cloner.Clone(World, Scenes.DefaultScene, original, parent, keepWorld);
 
     /// <summary>Marks a root node (re-parented to the root if needed) to survive scene loads.</summary>
     public void DontDestroyOnLoad(SceneNode node) => Scenes.DontDestroyOnLoad(node);
 
-    internal void OnSceneUnloaded()
+    private void OnSceneUnloaded()
     {
         Tweens.OnSceneUnloaded();
         Scheduler.DropDead();

@@ -3,8 +3,9 @@ using SwimShop.Engine;
 namespace SwimShop.Game;
 
 /// <summary>
-/// Creates an engine that runs Swim Shop: resets the class-wide fields (they live for one run of the game) and
-/// registers the scenes in build order. The program and the tests both start here.
+/// Creates an engine that runs Swim Shop: makes the run's <see cref="GameSession"/> on a kept-alive node (what
+/// the game keeps for one run lives there, never in static fields) and registers the scenes in build order. The
+/// program and the tests both start here.
 /// </summary>
 public static class SwimShopGame
 {
@@ -18,11 +19,13 @@ public static class SwimShopGame
 
     public static GameEngine CreateEngine(EngineOptions options)
     {
-        GameStatics.ResetForNewRun();
         var engine = new GameEngine(options);
+        // Made before any scene, so every component of the first scene finds it when it wakes.
+        engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
-        engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);
+        engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
+        engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
         return engine;
     }
 }

@@ -30,7 +30,7 @@ public class TimeTests
     [InlineData(0.06f, 1f, 4)]    // fires in the first frame at or past the due time
     [InlineData(1.0f, 1f, 60)]
     [InlineData(1.0f, 2f, 30)]    // scaled time: twice as fast
-    [InlineData(0f, 1f, 1)]       // no delay: the next frame's call step
+    [InlineData(0f, 1f, 1)]       // no delay: the next frame's delayed-calls phase
     public void Delayed_call_fires_in_the_first_frame_whose_game_time_reaches_the_due_time(float delay, float scale, int frame)
     {
         var (w, c) = Setup();
@@ -144,12 +144,12 @@ public class TimeTests
 
     [Theory]
     // tween seconds, delay, what ends it early after frame 10 -> frame the routine goes on in, x it sees then.
-    // Created between frames 1 and 2: a 0.5 s tween completes in frame 31 (step 5), the routine goes on in frame 32.
+    // Created between frames 1 and 2: a 0.5 s tween completes in frame 31 (tweens phase), the routine goes on in frame 32.
     [InlineData(0.5f, 0f, "", 32, 3f)]
     [InlineData(0.25f, 0.25f, "", 32, 3f)]       // the delay counts
-    [InlineData(0f, 0f, "", 3, 3f)]              // completes in frame 2's step 5, after that frame's waits
+    [InlineData(0f, 0f, "", 3, 3f)]              // completes in frame 2's tweens phase, after that frame's waits
     [InlineData(0.5f, 0f, "kill", 11, -1f)]      // a kill between frames ends it before frame 11's waits
-    [InlineData(0.5f, 0f, "destroy", 12, -1f)]   // its node is gone: it ends silently in frame 11's step 5
+    [InlineData(0.5f, 0f, "destroy", 12, -1f)]   // its node is gone: it ends silently in frame 11's tweens phase
     public void Routine_that_yields_a_tween_waits_for_its_end(float seconds, float delay, string end, long resumed, float x)
     {
         var w = new TestWorld().Begin();

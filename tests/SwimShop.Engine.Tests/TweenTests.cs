@@ -156,7 +156,7 @@ public class TweenTests
         node = w.Engine.Find("target")!;
         node.TweenLocalPositionX(1f, 1f).SetEase(Ease.Linear);
         w.Frames(20);
-        Assert.Equal(9f / 60f, node.LocalPosition.X, 4); // frame 10's step saw the pending destruction
+        Assert.Equal(9f / 60f, node.LocalPosition.X, 4); // frame 10's tweens phase saw the pending destruction
     }
 
     [Fact]

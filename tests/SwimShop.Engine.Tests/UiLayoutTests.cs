@@ -151,7 +151,7 @@ public class UiLayoutTests
         var (w, canvas) = Screen();
         var r = Rect(canvas.Node, "r", Vector2.Zero, new(100, 100), image: false);
         _ = canvas.DrawList;
-        Component graphic = kind == "image" ? r.Node.AddComponent<UiImage>() : r.Node.AddComponent<TextLabel>();
+        NodeComponent graphic = kind == "image" ? r.Node.AddComponent<UiImage>() : r.Node.AddComponent<TextLabel>();
         if (graphic is TextLabel label) label.RaycastTarget = true;
         var centre = new Vector2(540, 960);
         foreach (bool enabled in new[] { true, false, true })

@@ -30,6 +30,33 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void The_loading_screen_fades_into_a_curtain_that_opens_on_the_shop_without_moving_the_load()
+    {
+        var world = new GameWorld(SwimShopGame.LoadingSceneIndex);
+        var curtain = world.Node(LoadingSceneBuilder.CurtainName).GetComponent<FadeOverlay>()!;
+        // time → opacity at least, at most, scene shown
+        var timeline = new (double Time, float Min, float Max, string Scene)[]
+        {
+            (2.6, 0f, 0f, SwimShopGame.LoadingScene),    // the bar still fills in the open
+            (2.85, 0.4f, 0.6f, SwimShopGame.LoadingScene),
+            (2.98, 0.9f, 1f, SwimShopGame.LoadingScene),
+            (3.0, 0.95f, 1f, SwimShopGame.ShopScene),    // the shop's first frame is drawn under the curtain
+            (3.2, 0.4f, 0.6f, SwimShopGame.ShopScene),
+        };
+        foreach (var (time, min, max, scene) in timeline)
+        {
+            world.RunUntil(time);
+            Assert.Equal((time, scene), (time, world.Engine.Scenes.Active!.Name));
+            Assert.InRange(curtain.Opacity, min, max);
+        }
+        Assert.Equal(3.0, world.Log.Entries.Single(e => e.Message == $"Scene loaded: {SwimShopGame.ShopScene}").Time, 3);
+        Assert.DoesNotContain(world.Engine.Ui.RaycastAll(new System.Numerics.Vector2(540, 960)), hit => hit.Canvas.Node == curtain.Node); // taps go through it
+
+        world.RunUntil(3.5);
+        Assert.True(curtain.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void A_fresh_start_runs_level_one_in_the_shops_first_frame_with_the_frame_rate_policy()
     {
         var world = new GameWorld(SwimShopGame.LoadingSceneIndex);

@@ -55,18 +55,18 @@ public class CustomerRosterTests
     {
         var run = GameWorld.Shop(prepare: s => s.SetInt("game_level", level));
         var roster = run.Roster;
-        roster.customer_choice_method = 2;
+        roster.customer_choice_method = CustomerChoiceMethods.ByLevel;
 
         roster.SetCustomersForTheCurrentLevel(1);
 
         Assert.Equal(expected, roster.current_cutomer_no);
         Assert.Same(roster.customer_list[expected], roster.current_customer_1);
-        Assert.Contains("Customer No:" + expected + " Chosen", run.Log.Messages);
+        Assert.Contains(CustomerSelectionManager.ChosenLineStart + expected + CustomerSelectionManager.ChosenLineEnd, run.Log.Messages);
     }
 
     [Theory]
-    [InlineData(1, 2)] // a second customer is never asked for
-    [InlineData(1, 0)]
+    [InlineData(CustomerChoiceMethods.Random, 2)] // a second customer is never asked for
+    [InlineData(CustomerChoiceMethods.Random, 0)]
     [InlineData(0, 1)] // an unknown method chooses nobody
     [InlineData(3, 1)]
     public void Choosing_nobody_leaves_the_roster_and_the_log_untouched(int method, int required)
@@ -80,7 +80,7 @@ public class CustomerRosterTests
         Assert.Equal(-1, roster.current_cutomer_no);
         Assert.Null(roster.current_customer_1);
         Assert.Equal(-1, run.Store.GetInt(CustomerSelectionManager.PreviousCustomerKey));
-        if (required != 1) Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("Customer No:"));
+        if (required != 1) Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith(CustomerSelectionManager.ChosenLineStart));
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public class CustomerRosterTests
         int saves = run.Store.SaveCount;
 
         Assert.Equal(first, run.Store.GetInt(CustomerSelectionManager.PreviousCustomerKey));
-        Assert.Contains("Customer No:" + first + " Chosen", run.Log.Messages);
+        Assert.Contains(CustomerSelectionManager.ChosenLineStart + first + CustomerSelectionManager.ChosenLineEnd, run.Log.Messages);
 
         for (int level = 0; level < 5; level++)
         {

@@ -41,9 +41,13 @@ public class EntranceRouteTests
         Start(level, route, customer, character, startX);
         Assert.Equal(new Vector3(startX, 0, ShopLayout.WalkwayZ), customer.Position);
 
-        string prefix = route switch { Route.Left => "StartFromLeft", Route.Right => "StartFromRight", _ => "" };
-        string arrival = route == Route.Across ? "StartFromAcrossTheShop_Complete" : prefix + "Stage3_Complete";
-        const string advanced = "Mechanic Stage Advanced to Stage 2";
+        var (walked, turned, arrival) = route switch
+        {
+            Route.Left => (ShopEntranceTypeController.LeftStage1Line, ShopEntranceTypeController.LeftStage2Line, ShopEntranceTypeController.LeftStage3Line),
+            Route.Right => (ShopEntranceTypeController.RightStage1Line, ShopEntranceTypeController.RightStage2Line, ShopEntranceTypeController.RightStage3Line),
+            _ => ("", "", ShopEntranceTypeController.AcrossCompleteLine),
+        };
+        const string advanced = MechanicTypeBase.StageAdvancedLine + "2";
         run.RunUntil(() => run.Log.Contains(arrival) || run.Engine.Clock.TimeScale != 2f, 10);
         Assert.True(run.Log.Contains(arrival), "the time scale left 2 before the arrival");
 
@@ -55,11 +59,11 @@ public class EntranceRouteTests
 
         if (route != Route.Across)
         {
-            Assert.Equal(t0 + walkedGame / 2, scales.Line(prefix + "Stage1_Complete").Time, HalfFrame);
-            Assert.Equal(t0 + turnedGame / 2, scales.Line(prefix + "Stage2_Complete").Time, HalfFrame);
+            Assert.Equal(t0 + walkedGame / 2, scales.Line(walked).Time, HalfFrame);
+            Assert.Equal(t0 + turnedGame / 2, scales.Line(turned).Time, HalfFrame);
             Assert.Equal(1f, level.Routes.clip_length);
         }
-        var routeLines = scales.Lines.Where(l => l.Message.StartsWith("StartFrom")).ToList();
+        var routeLines = scales.Lines.Where(l => l.Message.StartsWith(ShopEntranceTypeController.RouteLinePrefix)).ToList();
         Assert.Equal(route == Route.Across ? 1 : 3, routeLines.Count);
         Assert.All(routeLines.SkipLast(1), l => Assert.Equal(2f, l.Scale));
 
@@ -67,7 +71,7 @@ public class EntranceRouteTests
         var after = scales.Lines.SkipWhile(l => l.Message != arrival).Skip(1).First();
         Assert.Equal(advanced, after.Message);
         run.Run(3);
-        Assert.Single(run.Log.Messages, m => m.StartsWith("Mechanic Stage Advanced"));
+        Assert.Single(run.Log.Messages, m => m.StartsWith(MechanicTypeBase.StageAdvancedLine));
         Assert.Equal(2, level.Sale.mechanic_stage);
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
     }
@@ -92,7 +96,7 @@ public class EntranceRouteTests
         // Facing the door line: from the left towards +X, from the right towards −X.
         Assert.Equal(-MathF.Sign(startX), MathF.Round(character.Forward.X));
 
-        run.RunUntil(() => run.Log.Contains(route == Route.Left ? "StartFromLeftStage1_Complete" : "StartFromRightStage1_Complete"));
+        run.RunUntil(() => run.Log.Contains(route == Route.Left ? ShopEntranceTypeController.LeftStage1Line : ShopEntranceTypeController.RightStage1Line));
         run.Frames(1);
         Assert.Equal(route == Route.Left ? "TurnRight" : "TurnLeft", animator.GetCurrentStateInfo(0).Name);
     }
@@ -108,7 +112,7 @@ public class EntranceRouteTests
         var states = new HashSet<string>();
 
         level.Routes.StartFromAcrossTheShop(customer, character);
-        while (!run.Log.Contains("StartFromAcrossTheShop_Complete"))
+        while (!run.Log.Contains(ShopEntranceTypeController.AcrossCompleteLine))
         {
             run.Frames(1);
             Assert.Equal(rest, character.LocalRotation);
@@ -117,7 +121,7 @@ public class EntranceRouteTests
         }
         Assert.Contains("Walk", states);
         Assert.DoesNotContain(states, s => s.StartsWith("Turn"));
-        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("StartFromLeft") || m.StartsWith("StartFromRight"));
+        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith(ShopEntranceTypeController.LeftLinePrefix) || m.StartsWith(ShopEntranceTypeController.RightLinePrefix));
     }
 
     [Theory]
@@ -137,7 +141,7 @@ public class EntranceRouteTests
         run.RunUntil(() =>
         {
             if (moved == null && left.LocalPosition.X < DoorsScript.LeftShutX) moved = run.Time;
-            return run.Log.Contains("Mechanic Stage Advanced to Stage 2");
+            return run.Log.Contains(MechanicTypeBase.StageAdvancedLine + 2);
         });
 
         // At double speed a frame is 1/30 s of game time: the leaves start in the first frame at or past
@@ -164,6 +168,6 @@ public class EntranceRouteTests
 
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
         run.Run(5);
-        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("StartFromLeftStage"));
+        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith(ShopEntranceTypeController.LeftLinePrefix));
     }
 }

@@ -41,19 +41,19 @@ public sealed class LevelDirectorTests
 
     [Theory]
     // level, loop → mechanic type handed to the dispatcher, mission reported
-    [InlineData(1, 0, 1, 1)]
-    [InlineData(3, 0, 2, 3)]
-    [InlineData(6, 2, 3, 66)]
-    [InlineData(9, 0, 4, 9)]
-    [InlineData(30, 0, 3, 30)]
-    [InlineData(1, 1, 1, 31)]
+    [InlineData(1, 0, MechanicTypes.StandardSale, 1)]
+    [InlineData(3, 0, MechanicTypes.ChangingRoom, 3)]
+    [InlineData(6, 2, MechanicTypes.PhotoRequest, 66)]
+    [InlineData(9, 0, MechanicTypes.LiveTryOn, 9)]
+    [InlineData(30, 0, MechanicTypes.PhotoRequest, 30)]
+    [InlineData(1, 1, MechanicTypes.StandardSale, 31)]
     public void Starting_a_level_reports_it_and_hands_the_scheduled_type_to_the_dispatcher(int level, int loop, int type, int mission)
     {
         var world = new GameWorld(save: GameWorld.Save((GameLevel, level), (LoopNo, loop)));
         world.Frames(1);
         world.Analytics.Events.Clear();
         var dispatcher = world.Main.mechnanic_type_controller!.GetComponent<MechanicTypeController>()!;
-        dispatcher.mechanic_type = 0;
+        dispatcher.mechanic_type = MechanicTypes.None;
 
         world.Main.SetCurrentLevelMechanics();
 
@@ -70,13 +70,13 @@ public sealed class LevelDirectorTests
         var world = new GameWorld(save: GameWorld.Save((GameLevel, 5)));
         world.Frames(1);
         var dispatcher = world.Main.mechnanic_type_controller!.GetComponent<MechanicTypeController>()!;
-        dispatcher.mechanic_type = 0;
+        dispatcher.mechanic_type = MechanicTypes.None;
         world.Store.SetInt(GameLevel, 31); // behind the bootstrap's back
 
         world.Main.SetCurrentLevelMechanics();
 
-        Assert.Equal(0, world.Main.level_mechanic_type); // nothing looked up yet in this run
-        Assert.Equal(0, dispatcher.mechanic_type);
+        Assert.Equal(MechanicTypes.None, world.Main.level_mechanic_type); // nothing looked up yet in this run
+        Assert.Equal(MechanicTypes.None, dispatcher.mechanic_type);
         Assert.Equal(31, Assert.Single(world.Analytics.Events).MissionNo);
     }
 }

@@ -4,14 +4,14 @@ namespace SwimShop.Game.Tests;
 
 public class MechanicDispatcherTests
 {
-    private static string Advanced(int stage) => "Mechanic Stage Advanced to Stage " + stage;
+    private static string Advanced(int stage) => MechanicTypeBase.StageAdvancedLine + stage;
 
     [Fact]
     public void The_standard_sale_starts_0_05_s_after_the_dispatcher_with_the_roster_s_customer_on_a_route()
     {
         var run = GameWorld.Shop(seed: 4);
         var level = new ShopLevel(run);
-        level.Dispatcher.mechanic_type = 1;
+        level.Dispatcher.mechanic_type = MechanicTypes.StandardSale;
         Assert.False(level.Sale.Enabled);
 
         level.Dispatcher.SetAndActivateCurrentLevelMechanics();
@@ -27,19 +27,19 @@ public class MechanicDispatcherTests
         Assert.Same(roster.current_customer_1, level.Sale.mechanic_main_customer);
         Assert.True(level.Sale.mechanic_main_customer!.ActiveSelf);
         Assert.Same(level.Sale.mechanic_main_customer.GetComponent<CustomerControllerNew>()!.customer, level.Sale.mechanic_main_customer_character);
-        Assert.Equal("Customer No:" + roster.current_cutomer_no + " Chosen", run.Log.Messages.Last());
+        Assert.Equal(CustomerSelectionManager.ChosenLineStart + roster.current_cutomer_no + CustomerSelectionManager.ChosenLineEnd, run.Log.Messages.Last());
         Assert.Equal(2f, run.Engine.Clock.TimeScale);
         Assert.Equal(ShopLayout.WalkwayZ, level.Sale.mechanic_main_customer.Position.Z);
         Assert.Single(roster.customer_list, c => c!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(0)]
+    [InlineData(MechanicTypes.None)]
     [InlineData(-1)]
     [InlineData(5)]
-    [InlineData(2)] // the other mechanics are not on the node yet: nothing starts and nothing is forwarded
-    [InlineData(3)]
-    [InlineData(4)]
+    [InlineData(MechanicTypes.ChangingRoom)] // the other mechanics are not on the node yet: nothing starts and nothing is forwarded
+    [InlineData(MechanicTypes.PhotoRequest)]
+    [InlineData(MechanicTypes.LiveTryOn)]
     public void A_type_without_a_mechanic_starts_nothing_and_forwards_no_advance(int type)
     {
         var run = GameWorld.Shop();
@@ -52,7 +52,7 @@ public class MechanicDispatcherTests
 
         Assert.False(level.Sale.Enabled);
         Assert.Equal(0, level.Sale.mechanic_stage);
-        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith("Mechanic Stage") || m.StartsWith("Customer No:"));
+        Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith(MechanicTypeBase.StageAdvancedLine) || m.StartsWith(CustomerSelectionManager.ChosenLineStart));
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
     }
 
@@ -67,7 +67,7 @@ public class MechanicDispatcherTests
         for (int i = 0; i < 25; i++) level.Dispatcher.AdvanceCurrentMechanicStage();
 
         var expected = Enumerable.Range(2, 19).Select(Advanced).Append(MechanicTypeBase.MechanicsCompleteLine);
-        Assert.Equal(expected, run.Log.Messages.Where(m => m.StartsWith("Mechanic Stage") || m == MechanicTypeBase.MechanicsCompleteLine));
+        Assert.Equal(expected, run.Log.Messages.Where(m => m.StartsWith(MechanicTypeBase.StageAdvancedLine) || m == MechanicTypeBase.MechanicsCompleteLine));
         Assert.Equal(20, level.Sale.mechanic_stage);
     }
 
@@ -87,7 +87,7 @@ public class MechanicDispatcherTests
         Assert.Equal(7, level.Sale.mechanic_stage);
         Assert.True(animator.GetTrigger(CustomerAnimations.TalkSequence1));
         Assert.True(level.Sale.IsInvoking(nameof(MechanicTypeBase.AdvanceMechanicStage)));
-        Assert.Equal(new[] { Advanced(6), Advanced(7) }, run.Log.Messages.Where(m => m.StartsWith("Mechanic Stage")));
+        Assert.Equal(new[] { Advanced(6), Advanced(7) }, run.Log.Messages.Where(m => m.StartsWith(MechanicTypeBase.StageAdvancedLine)));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class MechanicDispatcherTests
         var level = new ShopLevel(run);
         var (_, character) = level.ArrangeStageOne();
         var animator = ShopLevel.AnimatorOf(character);
-        run.Main.player_final_response_code = 1;
+        run.Main.player_final_response_code = ResponseCodes.CorrectCorrect;
 
         level.Dispatcher.AdvanceCurrentMechanicStage();
         Assert.True(animator.GetTrigger(CustomerAnimations.TalkSequence1));
@@ -119,11 +119,11 @@ public class MechanicDispatcherTests
     }
 
     [Theory]
-    [InlineData(0, null)]
-    [InlineData(1, CustomerAnimations.CustomerCheer)]
-    [InlineData(2, CustomerAnimations.CustomerCry)]
-    [InlineData(3, CustomerAnimations.CustomerCry)]
-    [InlineData(4, CustomerAnimations.CustomerAngry)]
+    [InlineData(ResponseCodes.None, null)]
+    [InlineData(ResponseCodes.CorrectCorrect, CustomerAnimations.CustomerCheer)]
+    [InlineData(ResponseCodes.CorrectWrong, CustomerAnimations.CustomerCry)]
+    [InlineData(ResponseCodes.WrongCorrect, CustomerAnimations.CustomerCry)]
+    [InlineData(ResponseCodes.WrongWrong, CustomerAnimations.CustomerAngry)]
     [InlineData(5, null)]
     public void The_final_reaction_fires_the_trigger_of_the_answer_and_the_panel_follows_3_s_later(int code, string? trigger)
     {

@@ -51,16 +51,16 @@ public sealed class ProgressTests
         };
         var world = new GameWorld(save: GameWorld.Save(played));
         world.Frames(2);
-        var kept = SaveGameData.persistent_object;
-        var keptSdk = SdkBootstrap.persistent_object;
+        var kept = world.Get<SaveGameData>("SaveGameData").persistent_object;
+        var keptSdk = world.Get<SdkBootstrap>("SdkBootstrap").persistent_object;
         Assert.NotNull(kept);
 
         world.PressBack(); // the shop is built again, with a second bootstrap of each kind
         world.Frames(2);
 
         AssertStore(world, played);
-        Assert.Same(kept, SaveGameData.persistent_object);
-        Assert.Same(keptSdk, SdkBootstrap.persistent_object);
+        Assert.Same(kept, world.Get<SaveGameData>("SaveGameData").persistent_object);
+        Assert.Same(keptSdk, world.Get<SdkBootstrap>("SdkBootstrap").persistent_object);
         Assert.False(kept!.IsDestroyed);
         Assert.Single(world.Engine.Scenes.KeepAlive.Roots, n => n.Name == "SaveGameData");
         Assert.Single(world.Engine.Scenes.KeepAlive.Roots, n => n.Name == "SdkBootstrap");

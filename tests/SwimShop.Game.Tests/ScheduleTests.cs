@@ -5,26 +5,36 @@ namespace SwimShop.Game.Tests;
 
 public sealed class ScheduleTests
 {
+    private const int S = MechanicTypes.StandardSale, C = MechanicTypes.ChangingRoom,
+        P = MechanicTypes.PhotoRequest, L = MechanicTypes.LiveTryOn;
+
     // The whole loop, level by level.
     private static readonly int[] ExpectedTypes =
     {
-        1, 1, 2, 1, 1, 3, 1, 1, 4, 1,
-        2, 1, 3, 1, 4, 1, 1, 2, 1, 1,
-        3, 1, 1, 4, 1, 2, 3, 4, 2, 3,
+        S, S, C, S, S, P, S, S, L, S,
+        C, S, P, S, L, S, S, C, S, S,
+        P, S, S, L, S, C, P, L, C, P,
     };
+
+    // A run's schedule, reading the run's store.
+    private static (StaticGameDate Schedule, MemoryStore Store) NewRun()
+    {
+        var store = new MemoryStore();
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Store = store });
+        return (GameSession.Of(engine).StaticGameDate, store);
+    }
 
     [Fact]
     public void Every_level_of_a_loop_has_its_mechanic_type()
     {
-        SwimShopGame.CreateEngine(new EngineOptions());
-        var store = new MemoryStore();
+        var (schedule, store) = NewRun();
         var actual = new int[30];
         for (int level = 1; level <= 30; level++)
         {
             store.SetInt(ProgressKeys.GameLevel, level);
-            StaticGameDate.SelectCurrentLevelMechanics(store);
-            Assert.Equal(level, StaticGameDate.game_level);
-            actual[level - 1] = StaticGameDate.level_mechanic_type;
+            schedule.SelectCurrentLevelMechanics();
+            Assert.Equal(level, schedule.game_level);
+            actual[level - 1] = schedule.level_mechanic_type;
         }
         Assert.Equal(ExpectedTypes, actual);
     }
@@ -35,27 +45,27 @@ public sealed class ScheduleTests
     [InlineData(-5)]
     public void A_level_outside_the_loop_keeps_the_previous_type(int level)
     {
-        SwimShopGame.CreateEngine(new EngineOptions());
-        var store = new MemoryStore();
-        StaticGameDate.SelectCurrentLevelMechanics(store); // absent key reads 0: nothing chosen yet
-        Assert.Equal(0, StaticGameDate.level_mechanic_type);
+        var (schedule, store) = NewRun();
+        schedule.SelectCurrentLevelMechanics(); // absent key reads 0: nothing chosen yet
+        Assert.Equal(MechanicTypes.None, schedule.level_mechanic_type);
 
         store.SetInt(ProgressKeys.GameLevel, 9);
-        StaticGameDate.SelectCurrentLevelMechanics(store);
+        schedule.SelectCurrentLevelMechanics();
         store.SetInt(ProgressKeys.GameLevel, level);
-        StaticGameDate.SelectCurrentLevelMechanics(store);
-        Assert.Equal(4, StaticGameDate.level_mechanic_type);
-        Assert.Equal(level, StaticGameDate.game_level);
+        schedule.SelectCurrentLevelMechanics();
+        Assert.Equal(MechanicTypes.LiveTryOn, schedule.level_mechanic_type);
+        Assert.Equal(level, schedule.game_level);
     }
 
     [Fact]
     public void A_new_run_forgets_the_last_look_up()
     {
-        var store = new MemoryStore();
+        var (first, store) = NewRun();
         store.SetInt(ProgressKeys.GameLevel, 6);
-        StaticGameDate.SelectCurrentLevelMechanics(store);
-        SwimShopGame.CreateEngine(new EngineOptions());
-        Assert.Equal(0, StaticGameDate.level_mechanic_type);
-        Assert.Equal(0, StaticGameDate.game_level);
+        first.SelectCurrentLevelMechanics();
+        var (schedule, _) = NewRun();
+        Assert.Equal(MechanicTypes.None, schedule.level_mechanic_type);
+        Assert.Equal(0, schedule.game_level);
+        Assert.Equal((6, MechanicTypes.PhotoRequest), (first.game_level, first.level_mechanic_type)); // the runs stand side by side
     }
 }

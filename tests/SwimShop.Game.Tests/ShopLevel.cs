@@ -20,7 +20,7 @@ internal sealed class ShopLevel
     /// <summary>Starts the standard sale the way the director does and runs until its customer is chosen.</summary>
     public void StartThroughTheDispatcher()
     {
-        Dispatcher.mechanic_type = 1;
+        Dispatcher.mechanic_type = MechanicTypes.StandardSale;
         Dispatcher.SetAndActivateCurrentLevelMechanics();
         Run.RunUntil(() => Sale.mechanic_stage == 1, 1);
     }
@@ -31,7 +31,7 @@ internal sealed class ShopLevel
     /// </summary>
     public (SceneNode Customer, SceneNode Character) ArrangeStageOne()
     {
-        Dispatcher.mechanic_type = 1;
+        Dispatcher.mechanic_type = MechanicTypes.StandardSale;
         var sale = Sale;
         sale.Enabled = true;
         sale.main_controller = Dispatcher.main_controller;

@@ -22,21 +22,23 @@ public class ShopLevelStartTests
         var log = world.Log;
 
         Assert.Equal(3.0, log.TimeOf("Scene loaded: Shop")!.Value, HalfFrame);
-        var chosen = log.Entries.Single(e => e.Message.StartsWith("Customer No:"));
-        var lines = log.Entries.Where(e => e.Message.StartsWith("StartFrom")).ToList();
-        var advance = log.Entries.Single(e => e.Message.StartsWith("Mechanic Stage Advanced"));
-        Assert.Equal("Mechanic Stage Advanced to Stage 2", advance.Message);
+        var chosen = log.Entries.Single(e => e.Message.StartsWith(CustomerSelectionManager.ChosenLineStart));
+        var lines = log.Entries.Where(e => e.Message.StartsWith(ShopEntranceTypeController.RouteLinePrefix)).ToList();
+        var advance = log.Entries.Single(e => e.Message.StartsWith(MechanicTypeBase.StageAdvancedLine));
+        Assert.Equal(MechanicTypeBase.StageAdvancedLine + "2", advance.Message);
 
         // At double speed every game second of the route is half a real one.
         if (lines.Count == 1)
         {
-            Assert.Equal("StartFromAcrossTheShop_Complete", lines[0].Message);
+            Assert.Equal(ShopEntranceTypeController.AcrossCompleteLine, lines[0].Message);
             Assert.Equal(chosen.Time + (0.1 + 4) / 2, lines[0].Time, HalfFrame);
         }
         else
         {
-            string prefix = lines[0].Message.StartsWith("StartFromLeft") ? "StartFromLeft" : "StartFromRight";
-            Assert.Equal(new[] { prefix + "Stage1_Complete", prefix + "Stage2_Complete", prefix + "Stage3_Complete" }, lines.Select(l => l.Message));
+            var expected = lines[0].Message.StartsWith(ShopEntranceTypeController.LeftLinePrefix)
+                ? new[] { ShopEntranceTypeController.LeftStage1Line, ShopEntranceTypeController.LeftStage2Line, ShopEntranceTypeController.LeftStage3Line }
+                : new[] { ShopEntranceTypeController.RightStage1Line, ShopEntranceTypeController.RightStage2Line, ShopEntranceTypeController.RightStage3Line };
+            Assert.Equal(expected, lines.Select(l => l.Message));
             double walk = (lines[0].Time - chosen.Time) * 2 - 0.1;
             Assert.InRange(walk, 2 - 1 / 30.0, 4 + 1 / 30.0);
             Assert.Equal(lines[0].Time + (0.1 + 1) / 2, lines[1].Time, HalfFrame);
@@ -63,13 +65,13 @@ public class ShopLevelStartTests
         var first = new GameWorld(SwimShopGame.LoadingSceneIndex, seed: seed);
         first.RunUntil(4);
         int chosen = first.Stored(ProgressKeys.PreviousCustomerNo);
-        Assert.Contains("Customer No:" + chosen + " Chosen", first.Log.Messages);
+        Assert.Contains(CustomerSelectionManager.ChosenLineStart + chosen + CustomerSelectionManager.ChosenLineEnd, first.Log.Messages);
 
         var save = first.Store.Keys.ToDictionary(k => k, first.Stored);
         var second = new GameWorld(SwimShopGame.LoadingSceneIndex, save, seed);
         second.RunUntil(4);
         int next = second.Stored(ProgressKeys.PreviousCustomerNo);
-        Assert.Contains("Customer No:" + next + " Chosen", second.Log.Messages);
+        Assert.Contains(CustomerSelectionManager.ChosenLineStart + next + CustomerSelectionManager.ChosenLineEnd, second.Log.Messages);
         Assert.NotEqual(chosen, next);
     }
 }

@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
 using SwimShop.Engine.UI;
 using static SwimShop.Game.ProgressKeys;
 
@@ -45,21 +46,45 @@ public sealed class UnlockScreenTests
     }
 
     [Fact]
-    public void Tap_to_play_hides_the_screen_and_starts_the_level_half_a_second_later()
+    public void Tap_to_play_fades_the_whole_screen_together_and_starts_the_level_half_a_second_later()
     {
         var world = Shop(coins: 500);
+        var screen = world.Node("UNLOCK_SCREEN");
+        // One element of each part of the screen, with the alpha it was built with.
+        var parts = new (string Name, Func<float> Alpha)[]
+        {
+            ("title", () => screen.FindChild("title")!.GetComponent<TextLabel>()!.Alpha),
+            ("subtitle", () => screen.FindInSubtree("subtitle")!.GetComponent<TextLabel>()!.Alpha),
+            ("backdrop", () => screen.FindChild("backdrop")!.GetComponent<UiImage>()!.Color.A),
+            ("colour card", () => world.Get<UiImage>(ColorButton).Color.A),
+            ("texture swatch", () => world.Node(TextureButton).FindInSubtree("swatch")!.GetComponent<UiImage>()!.Color.A),
+            ("coins", () => world.Unlock.coin_counter_text!.Alpha),
+            ("rows", () => world.Node("UNLOCKED_ITEMS").FindChild("card")!.GetComponent<UiImage>()!.Color.A),
+            ("reset", () => world.Get<UiImage>("RESET_PROGRESS_BUTTON").Color.A),
+            ("prompt", () => world.Get<UiImage>(PlayButton).Color.A),
+        };
+        var built = parts.Select(p => p.Alpha()).ToArray();
+
         world.Tap(PlayButton);
         double tappedAt = world.Time;
-        Assert.False(Shown(world, ColorButton) || Shown(world, TextureButton) || Shown(world, "COIN_COUNTER") || Shown(world, "UNLOCKED_ITEMS"));
-        Assert.False(world.Node(PlayButton).GetComponent<Button>()!.Interactable);
-
+        foreach (var name in new[] { PlayButton, ColorButton, TextureButton, "RESET_PROGRESS_BUTTON" })
+            Assert.False(world.Get<Button>(name).Interactable, name);
         world.Tap(PlayButton); // a second tap during the fade does nothing
+        world.Tap(ColorButton); // nor does a purchase: the screen is on its way out
+        Assert.Equal((4, 500), (world.Stored(RequestColorHighestUnlocked), world.Stored(CoinsTotal)));
+
+        world.RunUntil(tappedAt + 0.25);
+        var shares = parts.Select((p, i) => (p.Name, Share: MathF.Round(p.Alpha() / built[i], 3))).ToArray();
+        Assert.All(shares, s => Assert.Equal((s.Name, shares[0].Share), s));
+        Assert.InRange(shares[0].Share, 0.1f, 0.9f);
+
         world.RunUntil(tappedAt + 0.48); // the last frame before the fade ends
         Assert.Empty(world.Analytics.Events);
-        Assert.True(Shown(world, PlayButton));
+        Assert.True(Shown(world, PlayButton) && Shown(world, ColorButton) && Shown(world, "UNLOCK_SCREEN"));
         world.RunUntil(tappedAt + 0.5);
         Assert.Single(world.Analytics.Events);
-        Assert.False(Shown(world, PlayButton));
+        foreach (var name in new[] { PlayButton, ColorButton, TextureButton, "COIN_COUNTER", "UNLOCK_SCREEN", "RESET_PROGRESS" })
+            Assert.False(Shown(world, name), name);
         Assert.Equal(0f, world.Node(PlayButton).GetComponent<UiImage>()!.Color.A);
     }
 
@@ -84,7 +109,7 @@ public sealed class UnlockScreenTests
         world.Tap(button);
 
         Assert.Equal((countAfter, coinsAfter), (world.Stored(key), world.Stored(CoinsTotal)));
-        Assert.Equal(coinsAfter.ToString(), CoinText(world));
+        Assert.Equal(UnlockController.FormatCoins(coinsAfter), CoinText(world));
         Assert.Equal(saves + (bought ? 1 : 0), world.Store.SaveCount);
         Assert.Equal(bought, world.Unlock.buttons_locked);
         var content = world.Unlock.temp_unlocked_popup_object;
@@ -113,6 +138,9 @@ public sealed class UnlockScreenTests
 
         world.RunUntil(boughtAt + 0.5);
         Assert.Equal(22f, rect.AnchoredPosition.Y, 3);
+        var covered = rect.CanvasBounds; // the dark background reaches every edge of the canvas
+        Assert.True(covered.Min.X <= 0 && covered.Min.Y <= 0 && covered.Max.X >= Canvas.ReferenceWidth && covered.Max.Y >= Canvas.ReferenceHeight,
+            $"the pop-up covers {covered}");
         Assert.Equal(0.95f, popup.GetComponent<UiImage>()!.Color.A, 3);
         Assert.True(world.Node("popup_color_1").ActiveSelf);
 
@@ -135,14 +163,16 @@ public sealed class UnlockScreenTests
     }
 
     [Theory]
-    // colours, textures → colour items shown, texture items shown, offers shown
-    [InlineData(4, 4, 0, 0, true)]
-    [InlineData(6, 5, 2, 1, true)]
-    [InlineData(10, 7, 6, 3, true)]
-    [InlineData(10, 8, 6, 4, false)]
-    public void The_rows_show_what_is_unlocked_and_lock_the_rest(int colors, int textures, int colorItems, int textureItems, bool offers)
+    // colours, textures → colour items shown, texture items shown, offers shown, prices on the locked slots
+    [InlineData(4, 4, 0, 0, true, "100 150 200 250 300 350", "100 150 200 250")]
+    [InlineData(6, 5, 2, 1, true, "200 250 300 350", "150 200 250")]
+    [InlineData(10, 7, 6, 3, true, "", "250")]
+    [InlineData(10, 8, 6, 4, false, "", "")]
+    public void The_rows_show_what_is_unlocked_and_lock_the_rest_with_their_prices(int colors, int textures, int colorItems, int textureItems,
+        bool offers, string colorPrices, string texturePrices)
     {
         var world = Shop(colors: colors, textures: textures, coins: 10);
+        Assert.Equal((colorPrices, texturePrices), (LockedPrices(world.Unlock.color_locked_button!), LockedPrices(world.Unlock.texture_locked_button!)));
 
         var unlock = world.Unlock;
         Assert.Equal(colorItems, unlock.unlockable_colors_list.Count(n => n!.ActiveSelf));
@@ -153,6 +183,76 @@ public sealed class UnlockScreenTests
         Assert.Equal(offers, Shown(world, ColorButton));
         Assert.Equal(offers, Shown(world, TextureButton));
         Assert.True(Shown(world, PlayButton) && Shown(world, "COIN_COUNTER"));
+    }
+
+    // The prices a player sees under the locked slots of a row, left to right.
+    private static string LockedPrices(SceneNode placeholders) => string.Join(" ", placeholders.Children
+        .Where(slot => slot.ActiveInHierarchy).Select(slot => slot.FindInSubtree("amount")!.GetComponent<TextLabel>()!.Text));
+
+    // Whether the price tag of the face an offer shows is greyed; null when that face has no price (all unlocked).
+    private static bool? TagGreyed(GameWorld world, string button)
+    {
+        var offer = world.Node(button).GetComponent<UnlockOfferButton>()!;
+        var faces = offer is UnlockColorButton c ? c.color_unlock_parents_list : ((UnlockTextureButton)offer).texture_unlock_parents_list;
+        int shown = faces.FindIndex(f => f!.ActiveSelf);
+        return shown < offer.price_tag_list.Count ? offer.price_tag_list[shown]!.Color == UnlockOfferButton.UnaffordableTag : null;
+    }
+
+    [Theory]
+    // colours, textures, coins, tapped → coins missing (0: bought), tags greyed before (colour, texture), after
+    [InlineData(4, 5, 100, TextureButton, 50, false, true, false, true)]
+    [InlineData(4, 4, 99, ColorButton, 1, true, true, true, true)]
+    [InlineData(9, 4, 100, ColorButton, 250, true, false, true, false)]
+    [InlineData(4, 5, 250, ColorButton, 0, false, false, false, false)]  // 150 left: both next prices still in reach
+    [InlineData(4, 5, 200, ColorButton, 0, false, false, true, true)]    // 100 left: both out of reach now
+    public void An_offer_out_of_reach_is_greyed_and_a_tap_on_it_shakes_and_says_what_is_missing(int colors, int textures, int coins,
+        string tapped, int missing, bool colorGreyed, bool textureGreyed, bool colorGreyedAfter, bool textureGreyedAfter)
+    {
+        var world = Shop(colors: colors, textures: textures, coins: coins);
+        Assert.Equal((colorGreyed, textureGreyed), (TagGreyed(world, ColorButton), TagGreyed(world, TextureButton)));
+        var card = world.Get<UiRect>(tapped);
+        float restX = card.AnchoredPosition.X;
+        var offer = world.Node(tapped).GetComponent<UnlockOfferButton>()!;
+        int saves = world.Store.SaveCount;
+
+        world.Tap(tapped);
+        world.Frames(1);
+        bool refused = missing > 0;
+        Assert.Equal(refused, card.AnchoredPosition.X != restX); // shaking
+        Assert.Equal(refused, offer.need_more_parent!.ActiveInHierarchy);
+        if (refused)
+        {
+            Assert.Equal($"Need {missing} more", offer.need_more_text!.Text);
+            Assert.Equal((colors, textures, coins), (world.Stored(RequestColorHighestUnlocked), world.Stored(RequestTextureHighestUnlocked), world.Stored(CoinsTotal)));
+            Assert.Equal(saves, world.Store.SaveCount);
+            Assert.False(world.Unlock.buttons_locked);
+        }
+
+        world.Run(0.7); // the shake is over and a purchase's bounce has settled
+        Assert.Equal(restX, card.AnchoredPosition.X);
+        Assert.Equal((colorGreyedAfter, textureGreyedAfter), (TagGreyed(world, ColorButton), TagGreyed(world, TextureButton)));
+        world.Run(UnlockOfferButton.NeedMoreSeconds + UnlockOfferButton.NeedMoreFadeSeconds);
+        Assert.False(offer.need_more_parent.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(1234567, "1,234,567")]
+    [InlineData(int.MaxValue, "2,147,483,647")]
+    public void The_coin_counter_groups_thousands_and_keeps_the_balance_on_one_line(int coins, string shown)
+    {
+        var world = Shop(coins: coins);
+
+        var text = world.Unlock.coin_counter_text!;
+        Assert.Equal(shown, text.Text);
+        Assert.Single(text.Layout.Lines);
+        var pill = world.Get<UiRect>("COIN_COUNTER").CanvasBounds;
+        var words = text.Node.GetComponent<UiRect>()!.CanvasBounds;
+        float textEnd = words.Min.X + text.Layout.TextWidth;
+        Assert.True(words.Min.X >= pill.Min.X && textEnd <= pill.Max.X - SpriteCatalogue.CardShadowMargin, $"{shown} ends at {textEnd}, the pill at {pill.Max.X}");
+        Assert.True(pill.Min.X > world.Get<UiRect>("LEVEL_BADGE").CanvasBounds.Max.X, "the counter stays clear of the level badge");
     }
 
     [Fact]
@@ -186,6 +286,7 @@ public sealed class UnlockScreenTests
         Assert.Equal(7, world.Stored(RequestColorHighestUnlocked));
         world.Tap("RESET_CANCEL_BUTTON");
         Assert.False(Shown(world, "RESET_CONFIRM"));
+        Assert.False(Shown(world, UnlockScreenBuilder.ResetToastName)); // kept: nothing to announce
         Assert.Equal((12, 1, 800), (world.Stored(GameLevel), world.Stored(LoopNo), world.Stored(CoinsTotal)));
 
         world.Tap("RESET_PROGRESS_BUTTON");
@@ -196,6 +297,14 @@ public sealed class UnlockScreenTests
             world.Stored(RequestColorHighestUnlocked), world.Stored(RequestTextureHighestUnlocked)));
         Assert.False(Shown(world, PlayButton)); // a fresh start: level 1 runs at once
         Assert.Single(world.Analytics.Events, e => e.Kind == "level_started" && e.MissionNo == 1);
+
+        // The note that says so outlives the reload and shows over the fresh start, then goes.
+        var toast = world.Engine.Scenes.KeepAlive.Find(UnlockScreenBuilder.ResetToastName)!.GetComponent<FadeOverlay>()!;
+        Assert.Equal(UnlockScreenBuilder.ResetToastText, toast.Node.FindInSubtree("text")!.GetComponent<TextLabel>()!.Text);
+        world.Run(1);
+        Assert.Equal(1f, toast.Opacity);
+        world.Run(2);
+        Assert.True(toast.Node.IsDestroyed);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ internal static class FrameBenchmark
         {
             Raylib.SetTargetFPS(0);
             using var renderer = new FrameRenderer(engine);
+            HeadlessRunner.RunFrameZero(engine);
             var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
             var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
             Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);

@@ -33,14 +33,12 @@ internal sealed class WindowRunner
         // From the first frame on, labels lay out with the metrics of the font they are drawn in.
         using var renderer = new FrameRenderer(_engine);
         long last = Stopwatch.GetTimestamp();
-        bool first = true;
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now);
-            float dt = first ? 0f : MathF.Min((float)elapsed.TotalSeconds, MaxFrameSeconds);
+            float dt = MathF.Min((float)elapsed.TotalSeconds, MaxFrameSeconds); // frame 0 runs at time 0 whatever it is given
             last = now;
-            first = false;
 
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _input.Feed(_engine.InputFeed, box);
@@ -62,8 +60,8 @@ internal sealed class WindowRunner
             long t2 = Stopwatch.GetTimestamp();
             _stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, elapsed.TotalMilliseconds);
 
-            // The same rounding allowance as the engine's scheduler and headless runner.
-            if (_options.Seconds is { } s && _engine.Clock.UnscaledTime + 1e-6 >= s) break;
+            // The same stop rule, rounding allowance included, as the headless runner.
+            if (HeadlessRunner.Reached(_engine, _options.Seconds)) break;
         }
         // The window may have shown the canvas smaller: the screenshot is drawn again at the full canvas size.
         if (_options.Screenshot != null) renderer.Render(_engine);

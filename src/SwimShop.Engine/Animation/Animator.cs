@@ -1,9 +1,10 @@
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on the bones below its node (step 6 of the frame, scaled time).
+/// Plays an <see cref="AnimatorController"/> on the bones below its node (the frame's animators phase, scaled time).
 /// Each step: the first step enters the default state; later steps advance the current state's normalized time
 /// by DeltaTime × <see cref="Speed"/> × state speed ÷ clip length. Then the first transition that can fire (the
 /// any-state ones first, then the current state's, in order) is taken: its triggers are consumed, the old
@@ -14,7 +15,7 @@ namespace SwimShop.Engine.Animation;
 /// Triggers stay set until a transition that tests them is taken. Parameters that the controller does not
 /// declare are logged once and ignored.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : NodeComponent
 {
     private static readonly AnimatorClipInfo[] NoClips = Array.Empty<AnimatorClipInfo>();
 
@@ -104,10 +105,10 @@ public sealed class Animator : Component
     /// <summary>Whether the pose is cross-fading into the current state.</summary>
     public bool IsInTransition => _fadeDuration > 0 && _fadeElapsed < _fadeDuration;
 
-    protected internal override void Awake() => Engine.Animators.Register(this);
+    protected internal override void Awake() => Service<AnimatorSystem>().Register(this);
 
     /// <summary>A copy starts over from the default state with its own parameters, behaviours and bones.</summary>
-    protected internal override void OnCloned(Component original)
+    protected internal override void OnCloned(NodeComponent original)
     {
         _pose = null;
         _warned = null;
@@ -165,7 +166,7 @@ public sealed class Animator : Component
         if (p != null && p.Type == type) return p.Index;
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
         if (_warned.Add(name))
-            Engine.Log.Warning($"Animator on '{Node.Name}': no {(type == AnimatorParameterType.Trigger ? "trigger" : "integer")} named '{name}'");
+            Service<Log>().Warning($"Animator on '{Node.Name}': no {(type == AnimatorParameterType.Trigger ? "trigger" : "integer")} named '{name}'");
         return -1;
     }
 

@@ -3,7 +3,7 @@ using SwimShop.Engine.Time;
 namespace SwimShop.Engine.Animation;
 
 /// <summary>
-/// Steps every animator with its state behaviours (step 6 of the frame) in scaled time. Animators that are
+/// Steps every animator with its state behaviours (the frame's animators phase) in scaled time. Animators that are
 /// disabled or on an inactive node hold still; destroyed ones are dropped.
 /// </summary>
 public sealed class AnimatorSystem

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Engine.Animation;
 
@@ -89,7 +90,7 @@ public sealed class Pose
         if (node == null)
         {
             _index[name] = -1;
-            if (warn) _root.Engine.Log.Warning($"Animator on '{_root.Name}': no bone named '{name}'");
+            if (warn) _root.World.Service<Log>().Warning($"Animator on '{_root.Name}': no bone named '{name}'");
             return null;
         }
         var b = new Bone

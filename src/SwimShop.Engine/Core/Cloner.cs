@@ -13,15 +13,15 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public static SceneNode Clone(GameEngine engine, SceneNode original, SceneNode? parent, bool keepWorld)
+    public static SceneNode Clone(NodeWorld world, Scene scene, SceneNode original, SceneNode? parent, bool keepWorld)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Original, Component Copy)>();
-        engine.Lifecycle.BeginDeferred();
+        var pairs = new List<(NodeComponent Original, NodeComponent Copy)>();
+        world.Lifecycle.BeginDeferred();
         SceneNode root;
         try
         {
-            root = CopyNodes(engine, original, parent, map, pairs);
+            root = CopyNodes(world, scene, original, parent, map, pairs);
             if (parent != null && keepWorld)
             {
                 root.Position = original.Position;
@@ -36,15 +36,15 @@ internal static class Cloner
         }
         finally
         {
-            engine.Lifecycle.EndDeferred();
+            world.Lifecycle.EndDeferred();
         }
         return root;
     }
 
-    private static SceneNode CopyNodes(GameEngine engine, SceneNode src, SceneNode? parent,
-        Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static SceneNode CopyNodes(NodeWorld world, Scene scene, SceneNode src, SceneNode? parent,
+        Dictionary<object, object> map, List<(NodeComponent, NodeComponent)> pairs)
     {
-        var node = engine.CreateNode(src.Name, parent);
+        var node = world.CreateNode(src.Name, parent, scene);
         node.Tag = src.Tag;
         node.At(src.LocalPosition, null, src.LocalScale);
         node.LocalRotation = src.LocalRotation;
@@ -60,11 +60,11 @@ internal static class Cloner
             pairs.Add((c, copy));
         }
         foreach (var child in src.Children)
-            if (!child.IsDestroyed) CopyNodes(engine, child, node, map, pairs);
+            if (!child.IsDestroyed) CopyNodes(world, scene, child, node, map, pairs);
         return node;
     }
 
-    private static void RemapFields(Component copy, Dictionary<object, object> map)
+    private static void RemapFields(NodeComponent copy, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(copy.GetType()))
         {
@@ -76,7 +76,7 @@ internal static class Cloner
 
     private static object RemapValue(object value, Dictionary<object, object> map)
     {
-        if (value is SceneNode or Component)
+        if (value is SceneNode or NodeComponent)
             return map.TryGetValue(value, out var mapped) ? mapped : value;
         if (value is Array array)
         {
@@ -84,7 +84,7 @@ internal static class Cloner
             for (int i = 0; i < copyArr.Length; i++)
             {
                 var e = copyArr.GetValue(i);
-                if (e is SceneNode or Component) copyArr.SetValue(RemapValue(e, map), i);
+                if (e is SceneNode or NodeComponent) copyArr.SetValue(RemapValue(e, map), i);
             }
             return copyArr;
         }
@@ -93,7 +93,7 @@ internal static class Cloner
         {
             var src = (IList)value;
             var list = (IList)Activator.CreateInstance(t, src.Count)!;
-            foreach (var e in src) list.Add(e is SceneNode or Component ? RemapValue(e, map) : e);
+            foreach (var e in src) list.Add(e is SceneNode or NodeComponent ? RemapValue(e, map) : e);
             return list;
         }
         return value;
@@ -102,7 +102,7 @@ internal static class Cloner
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
-        for (var cur = t; cur != null && cur != typeof(Component); cur = cur.BaseType)
+        for (var cur = t; cur != null && cur != typeof(NodeComponent); cur = cur.BaseType)
             fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         return fields.ToArray();
     });

@@ -8,16 +8,16 @@ namespace SwimShop.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly GameEngine _engine;
-    private readonly List<Component> _all = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _deferredAwake = new();
+    private readonly NodeWorld _world;
+    private readonly List<NodeComponent> _all = new();
+    private readonly List<NodeComponent> _startQueue = new();
+    private readonly List<NodeComponent> _deferredAwake = new();
     private readonly List<SceneNode> _destroyNodes = new();
-    private readonly List<Component> _destroyComponents = new();
+    private readonly List<NodeComponent> _destroyComponents = new();
     private int _deferDepth;
     private bool _hasDestroyed;
 
-    public Lifecycle(GameEngine engine) => _engine = engine;
+    public Lifecycle(NodeWorld world) => _world = world;
 
     public int ComponentCount => _all.Count;
 
@@ -36,21 +36,21 @@ internal sealed class Lifecycle
         _deferredAwake.Clear();
     }
 
-    public void OnComponentAdded(Component c)
+    public void OnComponentAdded(NodeComponent c)
     {
         if (!c.Registered) { _all.Add(c); c.Registered = true; }
         if (_deferDepth > 0) { _deferredAwake.Add(c); return; }
         if (c.Node.ActiveInHierarchy) AwakeAndEnable(c);
     }
 
-    private void AwakeAndEnable(Component c)
+    private void AwakeAndEnable(NodeComponent c)
     {
         c.Awakened = true;
         c.Awake();
         if (!c.IsDestroyed && c.Enabled && c.Node.ActiveInHierarchy) CallEnable(c);
     }
 
-    private void CallEnable(Component c)
+    private void CallEnable(NodeComponent c)
     {
         if (c.EnabledCalled) return;
         c.EnabledCalled = true;
@@ -58,14 +58,14 @@ internal sealed class Lifecycle
         if (!c.Started && !c.StartQueued) { c.StartQueued = true; _startQueue.Add(c); }
     }
 
-    private void CallDisable(Component c)
+    private void CallDisable(NodeComponent c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         c.OnDisable();
     }
 
-    public void ApplyEnabledState(Component c)
+    public void ApplyEnabledState(NodeComponent c)
     {
         if (c.Enabled) CallEnable(c);
         else CallDisable(c);
@@ -101,13 +101,13 @@ internal sealed class Lifecycle
         {
             var c = node.Components[i];
             if (c.IsDestroyed) continue;
-            _engine.Routines.StopAll(c);
+            _world.Routines.StopAll(c);
             if (c.Awakened) CallDisable(c);
         }
         for (int i = 0; i < node.ChildCount; i++) OnSubtreeDeactivated(node.GetChild(i), isRoot: false);
     }
 
-    // ---------------------------------------------------------------- frame steps
+    // ---------------------------------------------------------------- frame phases
 
     public void RunStarts()
     {
@@ -152,13 +152,13 @@ internal sealed class Lifecycle
         _destroyNodes.Add(node);
     }
 
-    public void RequestDestroy(Component c)
+    public void RequestDestroy(NodeComponent c)
     {
         if (c.IsDestroyed) return;
         _destroyComponents.Add(c);
     }
 
-    /// <summary>Step 9 of the frame: everything destroyed during the frame goes now.</summary>
+    /// <summary>The frame's destruction phase: everything destroyed during the frame goes now.</summary>
     public void RunDestruction()
     {
         for (int i = 0; i < _destroyComponents.Count; i++)
@@ -191,12 +191,12 @@ internal sealed class Lifecycle
         node.IsDestroyPending = true;
     }
 
-    private void DestroyComponent(Component c)
+    private void DestroyComponent(NodeComponent c)
     {
         if (c.IsDestroyed) return;
         if (c.Awakened) CallDisable(c);
-        _engine.Routines.StopAll(c);
-        _engine.Scheduler.Cancel(c, null);
+        _world.Routines.StopAll(c);
+        _world.DelayedCalls.Cancel(c, null);
         if (c.Awakened) c.OnDestroy();
         c.IsDestroyed = true;
         _hasDestroyed = true;

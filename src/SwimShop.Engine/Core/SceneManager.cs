@@ -1,24 +1,33 @@
 namespace SwimShop.Engine.Core;
 
-/// <summary>Builds a scene: creates its nodes and components and fills their fields, as an editor would.</summary>
-public delegate void SceneBuilder(GameEngine engine, Scene scene);
-
 /// <summary>
 /// The registry of scenes by build index and name, and scene loading. A load requested during a frame takes
 /// effect at its end: every node that is not kept alive is destroyed with its delayed calls, routines and
-/// tweens, the new scene is built and awakened, and its Starts run in the next frame.
+/// tweens, the new scene is built and awakened, and its Starts run in the next frame. Builders receive the
+/// engine that owns the manager (<typeparamref name="THost"/>); Core hands it over without knowing it.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneManager<THost> where THost : class
 {
-    private readonly GameEngine _engine;
-    private readonly List<(string Name, SceneBuilder Builder)> _byIndex = new();
+    private readonly NodeWorld _world;
+    private readonly THost _host;
+    private readonly List<(string Name, SceneBuilder<THost> Builder)> _byIndex = new();
     private (int Index, string Name)? _pending;
 
-    internal SceneManager(GameEngine engine)
+    internal SceneManager(NodeWorld world, THost host)
     {
-        _engine = engine;
+        _world = world;
+        _host = host;
         KeepAlive = new Scene("DontDestroyOnLoad", -1);
     }
+
+    /// <summary>Raised when the old scene's nodes are gone, before the new scene is built (tweens and delayed calls drop theirs).</summary>
+    internal event Action? Unloaded;
+
+    /// <summary>Raised once a scene was built and awakened.</summary>
+    internal event Action<Scene>? Loaded;
+
+    /// <summary>Where a new node goes when it has no parent: the scene being built, else the active one, else the keep-alive one.</summary>
+    internal Scene DefaultScene => Building ?? Active ?? KeepAlive;
 
     /// <summary>The active scene; null before the first load.</summary>
     public Scene? Active { get; private set; }
@@ -33,7 +42,7 @@ public sealed class SceneManager
     public int Count => _byIndex.Count;
 
     /// <summary>Registers a scene under the next build index and returns that index.</summary>
-    public int Register(string name, SceneBuilder builder)
+    public int Register(string name, SceneBuilder<THost> builder)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"a scene named '{name}' is registered already", nameof(name));
         _byIndex.Add((name, builder));
@@ -79,7 +88,7 @@ public sealed class SceneManager
     /// <summary>True from a Load call until the load happens at the end of the frame.</summary>
     public bool LoadPending => _pending.HasValue;
 
-    /// <summary>Step 10 of the frame (and the first load at start-up).</summary>
+    /// <summary>The frame's scene-load phase (and the first load at start-up).</summary>
     internal void ApplyPendingLoad()
     {
         if (_pending is not { } p) return;
@@ -87,23 +96,23 @@ public sealed class SceneManager
         if (Active != null)
         {
             var roots = Active.Roots.ToArray();
-            foreach (var r in roots) _engine.Lifecycle.DestroyImmediate(r);
-            _engine.OnSceneUnloaded();
+            foreach (var r in roots) _world.Lifecycle.DestroyImmediate(r);
+            Unloaded?.Invoke();
         }
         var scene = new Scene(p.Name, p.Index);
         Active = scene;
         Building = scene;
-        _engine.Lifecycle.BeginDeferred();
+        _world.Lifecycle.BeginDeferred();
         try
         {
-            _byIndex[p.Index].Builder(_engine, scene);
+            _byIndex[p.Index].Builder(_host, scene);
         }
         finally
         {
             Building = null;
-            _engine.Lifecycle.EndDeferred();
+            _world.Lifecycle.EndDeferred();
         }
-        _engine.Log.Info($"Scene loaded: {scene.Name}");
+        Loaded?.Invoke(scene);
     }
 
     /// <summary>Moves a root node and its subtree into the keep-alive scene.</summary>

@@ -10,7 +10,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase P
 
 /// <summary>
 /// What the player did, as the game reads it during one frame. The host (window, test) writes into
-/// <see cref="InputFeed"/> between frames; step 1 of every frame takes a snapshot into this state.
+/// <see cref="InputFeed"/> between frames; the input phase of every frame takes a snapshot into this state.
 /// Pointer positions are in canvas units: 1080 x 1920 reference canvas, origin bottom left, y up.
 /// </summary>
 public sealed class InputState

@@ -7,7 +7,7 @@ namespace SwimShop.Engine.Physics;
 /// Pushes the <see cref="Rigidbody"/> on its node in every physics step while this component is enabled and its
 /// node active: a force and a torque in world space, plus ones in the node's own frame.
 /// </summary>
-public sealed class ConstantForce : Component
+public sealed class ConstantForce : NodeComponent
 {
     private Rigidbody? _body;
 
@@ -23,7 +23,7 @@ public sealed class ConstantForce : Component
     /// <summary>Newton-metres about the node's own axes.</summary>
     public Vector3 RelativeTorque { get; set; }
 
-    protected internal override void Awake() => Engine.Physics.Register(this);
+    protected internal override void Awake() => Service<PhysicsWorld>().Register(this);
 
     internal void Apply()
     {

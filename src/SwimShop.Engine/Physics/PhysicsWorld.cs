@@ -44,7 +44,7 @@ public sealed class PhysicsWorld
         if (!(h > 0)) return;
         _accumulated += _clock.DeltaTime;
         int steps = 0;
-        while (_accumulated + Scheduler.Epsilon >= h)
+        while (_accumulated + GameClock.TimeTolerance >= h)
         {
             _accumulated -= h;
             if (steps++ >= MaxStepsPerFrame) { _accumulated = 0; break; }

@@ -12,7 +12,7 @@ namespace SwimShop.Engine.Physics;
 /// Frozen axes (<see cref="Constraints"/>) keep the position or rotation along or about that world axis.
 /// A kinematic body is left to the code that moves it.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : NodeComponent
 {
     private const float Deg = MathF.PI / 180f;
     private Vector3 _force;
@@ -57,7 +57,7 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a torque (newton-metres, world axes) for the next physics step.</summary>
     public void AddTorque(Vector3 torque) => _torque += torque;
 
-    protected internal override void Awake() => Engine.Physics.Register(this);
+    protected internal override void Awake() => Service<PhysicsWorld>().Register(this);
 
     internal void Integrate(float h, Vector3 gravity)
     {

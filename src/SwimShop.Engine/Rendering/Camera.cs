@@ -4,7 +4,7 @@ using SwimShop.Engine.Mathx;
 namespace SwimShop.Engine.Rendering;
 
 /// <summary>A perspective camera looking along its node's +Z. The renderer uses the first enabled one it finds.</summary>
-public sealed class Camera : Component
+public sealed class Camera : NodeComponent
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

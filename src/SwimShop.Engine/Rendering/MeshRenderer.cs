@@ -3,7 +3,7 @@ using SwimShop.Engine.Core;
 namespace SwimShop.Engine.Rendering;
 
 /// <summary>Draws a mesh at its node's transform with one material per sub-mesh (material slot).</summary>
-public class MeshRenderer : Component
+public class MeshRenderer : NodeComponent
 {
     public Mesh? Mesh { get; set; }
 
@@ -25,7 +25,7 @@ public class MeshRenderer : Component
     /// <summary>Whether the mesh casts the renderer's soft blob shadow on the floor.</summary>
     public bool CastShadow { get; set; }
 
-    protected internal override void OnCloned(Component original)
+    protected internal override void OnCloned(NodeComponent original)
     {
         // Material slots are per renderer; the materials themselves stay shared.
         Materials = (Material[])Materials.Clone();

@@ -2,10 +2,17 @@ namespace SwimShop.Engine.Time;
 
 /// <summary>
 /// The engine's clock. Frame 0 is at time 0; every later frame advances by the duration passed to
-/// <see cref="GameEngine.Tick"/>, scaled by <see cref="TimeScale"/> for game time.
+/// the engine's Tick, scaled by <see cref="TimeScale"/> for game time.
 /// </summary>
 public sealed class GameClock
 {
+    /// <summary>
+    /// Seconds of tolerance when a due time is compared with a clock: summed frame times round, so a call due
+    /// at 0.5 s still fires in the 30th frame of 1/60 s. The scheduler, the routines, the tweens, physics and the
+    /// runners that stop after a number of seconds all use it.
+    /// </summary>
+    public const double TimeTolerance = 1e-6;
+
     private float _timeScale = 1f;
 
     /// <summary>Global time scale; it survives scene loads. Negative values are refused.</summary>

@@ -1,41 +1,35 @@
 using System.Collections;
 using SwimShop.Engine.Core;
-using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Engine.Time;
 
-/// <summary>A running wait routine; yield it from another routine to wait until it ends.</summary>
-public sealed class RoutineHandle
+/// <summary>The runner's state of one routine: its stack of nested iterators and what it waits for.</summary>
+internal sealed class RunningRoutine : RoutineHandle
 {
-    internal RoutineHandle(Component owner) => Owner = owner;
-
-    /// <summary>The component that started the routine; the routine lives and dies with its node.</summary>
-    public Component Owner { get; }
-
-    /// <summary>False once the routine has finished or was stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
+    internal RunningRoutine(NodeComponent owner) : base(owner) { }
 
     internal readonly Stack<IEnumerator> Stack = new();
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long YieldFrame;
     internal RoutineHandle? Awaited;
-    internal TweenHandle? AwaitedTween;
+    internal IRoutineWait? AwaitedWait;
 }
 
-internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine, Tween }
+internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine, Other }
 
 /// <summary>
 /// Runs iterator routines. A routine runs at once up to its first yield; afterwards it resumes at most once per
-/// frame: in step 4 for next-frame, seconds, routine and tween waits, in step 8 for end-of-frame waits. A yielded
-/// <see cref="RoutineHandle"/> or <see cref="TweenHandle"/> is waited for until it ends (a tween ends in step 5, so
-/// the routine goes on in the next frame's step 4). A yielded IEnumerator runs nested, at once. Routines stop for
+/// frame: in the frame's delayed-calls phase (after the due delayed calls) for next-frame, seconds, routine and
+/// tween waits, in its end-of-frame phase for end-of-frame waits. A yielded <see cref="RoutineHandle"/> or
+/// tween handle (any <see cref="IRoutineWait"/>) is waited for until it ends (a tween ends in the tweens phase,
+/// so the routine goes on in the next frame's delayed-calls phase). A yielded IEnumerator runs nested, at once. Routines stop for
 /// good when their node is deactivated or destroyed.
 /// </summary>
-public sealed class RoutineRunner
+public sealed class RoutineRunner : IRoutines
 {
     private readonly GameClock _clock;
-    private readonly List<RoutineHandle> _routines = new();
+    private readonly List<RunningRoutine> _routines = new();
     private bool _hasDead;
 
     internal RoutineRunner(GameClock clock) => _clock = clock;
@@ -51,10 +45,14 @@ public sealed class RoutineRunner
         }
     }
 
-    internal RoutineHandle Start(Component owner, IEnumerator routine)
+    RoutineHandle IRoutines.Start(NodeComponent owner, IEnumerator routine) => Start(owner, routine);
+    void IRoutines.Stop(RoutineHandle? handle) => Stop(handle);
+    void IRoutines.StopAll(NodeComponent owner) => StopAll(owner);
+
+    internal RoutineHandle Start(NodeComponent owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var h = new RoutineHandle(owner);
+        var h = new RunningRoutine(owner);
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             // A routine cannot start on an inactive node.
@@ -67,24 +65,24 @@ public sealed class RoutineRunner
         return h;
     }
 
-    internal void Stop(RoutineHandle? h)
+    internal void Stop(RoutineHandle? handle)
     {
-        if (h == null || !h.IsRunning) return;
+        if (handle is not RunningRoutine h || !h.IsRunning) return;
         h.IsRunning = false;
         h.Stack.Clear();
         _hasDead = true;
     }
 
-    internal void StopAll(Component owner)
+    internal void StopAll(NodeComponent owner)
     {
         for (int i = 0; i < _routines.Count; i++)
             if (_routines[i].Owner == owner) Stop(_routines[i]);
     }
 
-    /// <summary>Step 4 of the frame.</summary>
+    /// <summary>The frame's delayed-calls phase, after the due delayed calls.</summary>
     internal void RunFrameWaits() => Run(endOfFrame: false);
 
-    /// <summary>Step 8 of the frame.</summary>
+    /// <summary>The frame's end-of-frame phase.</summary>
     internal void RunEndOfFrameWaits() => Run(endOfFrame: true);
 
     private void Run(bool endOfFrame)
@@ -100,10 +98,10 @@ public sealed class RoutineRunner
             {
                 WaitKind.EndOfFrame => endOfFrame && h.YieldFrame <= frame,
                 WaitKind.NextFrame => !endOfFrame && h.YieldFrame < frame,
-                WaitKind.GameSeconds => !endOfFrame && h.YieldFrame < frame && _clock.Time + Scheduler.Epsilon >= h.ResumeAt,
-                WaitKind.RealSeconds => !endOfFrame && h.YieldFrame < frame && _clock.UnscaledTime + Scheduler.Epsilon >= h.ResumeAt,
+                WaitKind.GameSeconds => !endOfFrame && h.YieldFrame < frame && _clock.Time + GameClock.TimeTolerance >= h.ResumeAt,
+                WaitKind.RealSeconds => !endOfFrame && h.YieldFrame < frame && _clock.UnscaledTime + GameClock.TimeTolerance >= h.ResumeAt,
                 WaitKind.Routine => !endOfFrame && h.YieldFrame < frame && !(h.Awaited?.IsRunning ?? false),
-                WaitKind.Tween => !endOfFrame && h.YieldFrame < frame && !(h.AwaitedTween?.IsActive ?? false),
+                WaitKind.Other => !endOfFrame && h.YieldFrame < frame && !(h.AwaitedWait?.KeepsWaiting ?? false),
                 _ => false,
             };
             if (ready) Step(h);
@@ -115,7 +113,7 @@ public sealed class RoutineRunner
         }
     }
 
-    private void Step(RoutineHandle h)
+    private void Step(RunningRoutine h)
     {
         while (h.IsRunning && h.Stack.Count > 0)
         {
@@ -143,9 +141,9 @@ public sealed class RoutineRunner
                     h.Kind = WaitKind.Routine;
                     h.Awaited = other;
                     return;
-                case TweenHandle tween:
-                    h.Kind = WaitKind.Tween;
-                    h.AwaitedTween = tween;
+                case IRoutineWait wait:
+                    h.Kind = WaitKind.Other;
+                    h.AwaitedWait = wait;
                     return;
                 case IEnumerator nested:
                     h.Stack.Push(nested);

@@ -4,20 +4,17 @@ namespace SwimShop.Engine.Time;
 
 /// <summary>
 /// Delayed calls of components' methods in scaled time. A call due at time T fires in the first frame whose
-/// game time reaches T (step 4 of the frame), calls due in the same frame fire in order of due time and then
+/// game time reaches T (the frame's delayed-calls phase), calls due in the same frame fire in order of due time and then
 /// of scheduling. Pending calls keep running while their component is disabled or its node inactive and die
 /// with the node. A binary heap of structs: scheduling and firing allocate nothing once it has grown.
 /// </summary>
-public sealed class Scheduler
+public sealed class Scheduler : IDelayedCalls
 {
-    /// <summary>Tolerance that absorbs the rounding of summed frame times.</summary>
-    internal const double Epsilon = 1e-6;
-
     private struct Entry
     {
         public double Due;
         public long Seq;
-        public Component Owner;
+        public NodeComponent Owner;
         public Action Method;
         public bool Cancelled;
     }
@@ -34,7 +31,7 @@ public sealed class Scheduler
     /// <summary>Pending calls, cancelled ones not yet dropped included.</summary>
     public int PendingCount => _count;
 
-    internal void Schedule(Component owner, Action method, float seconds)
+    internal void Schedule(NodeComponent owner, Action method, float seconds)
     {
         ArgumentNullException.ThrowIfNull(method);
         if (owner.IsDestroyed) return;
@@ -50,7 +47,7 @@ public sealed class Scheduler
         SiftUp(_count++);
     }
 
-    internal void Cancel(Component owner, string? name)
+    internal void Cancel(NodeComponent owner, string? name)
     {
         for (int i = 0; i < _incoming.Count; i++)
         {
@@ -64,7 +61,11 @@ public sealed class Scheduler
         }
     }
 
-    internal bool IsPending(Component owner, string name)
+    void IDelayedCalls.Schedule(NodeComponent owner, Action method, float seconds) => Schedule(owner, method, seconds);
+    void IDelayedCalls.Cancel(NodeComponent owner, string? methodName) => Cancel(owner, methodName);
+    bool IDelayedCalls.IsPending(NodeComponent owner, string methodName) => IsPending(owner, methodName);
+
+    internal bool IsPending(NodeComponent owner, string name)
     {
         foreach (var e in _incoming)
             if (e.Owner == owner && !e.Cancelled && e.Method.Method.Name == name) return true;
@@ -79,7 +80,7 @@ public sealed class Scheduler
     /// <summary>Fires every call that is due now. Calls scheduled while firing wait for a later frame at least.</summary>
     internal void RunDue()
     {
-        double now = _clock.Time + Epsilon;
+        double now = _clock.Time + GameClock.TimeTolerance;
         _firing = true;
         try
         {

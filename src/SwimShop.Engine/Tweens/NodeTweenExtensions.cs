@@ -42,7 +42,7 @@ public static class NodeTweenExtensions
     /// <summary>Turns the node's world rotation to <paramref name="world"/> by the shortest way.</summary>
     public static TweenHandle TweenRotation(this SceneNode node, Quaternion world, float seconds)
     {
-        var h = node.Engine.Tweens.Create(TweenKind.Rotation, node, null, seconds);
+        var h = Runner(node).Create(TweenKind.Rotation, node, null, seconds);
         h.ToRotation = Quaternion.Normalize(world);
         return h;
     }
@@ -69,28 +69,30 @@ public static class NodeTweenExtensions
 
     /// <summary>Tweens any float through a getter and a setter, tied to this node's life (see <see cref="TweenRunner.Float"/>).</summary>
     public static TweenHandle TweenFloat(this SceneNode node, Func<float> getter, Action<float> setter, float end, float seconds) =>
-        node.Engine.Tweens.Float(getter, setter, end, seconds).SetLink(node);
+        Runner(node).Float(getter, setter, end, seconds).SetLink(node);
 
     /// <summary>Kills every tween whose target is this node; returns how many.</summary>
-    public static int KillTweens(this SceneNode node) => node.Engine.Tweens.Kill(node);
+    public static int KillTweens(this SceneNode node) => Runner(node).Kill(node);
+
+    private static TweenRunner Runner(SceneNode node) => node.World.Service<TweenRunner>();
 
     private static TweenHandle Vec(SceneNode node, TweenKind kind, Vector3 end, float seconds)
     {
-        var h = node.Engine.Tweens.Create(kind, node, null, seconds);
+        var h = Runner(node).Create(kind, node, null, seconds);
         h.To = TweenValues.V(end);
         return h;
     }
 
     private static TweenHandle Axis(SceneNode node, TweenKind kind, float end, float seconds)
     {
-        var h = node.Engine.Tweens.Create(kind, node, null, seconds);
+        var h = Runner(node).Create(kind, node, null, seconds);
         h.To = new Vector4(end, 0, 0, 0);
         return h;
     }
 
     private static TweenHandle Rot(SceneNode node, TweenKind kind, Vector3 euler, float seconds, RotateMode mode)
     {
-        var h = node.Engine.Tweens.Create(kind, node, null, seconds);
+        var h = Runner(node).Create(kind, node, null, seconds);
         h.Mode = mode;
         h.ToRotation = EulerAngles.ToQuaternion(euler);
         h.To = TweenValues.V(euler);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Time;
 
 namespace SwimShop.Engine.Tweens;
 
@@ -8,19 +9,20 @@ namespace SwimShop.Engine.Tweens;
 /// end value over a duration in game time (real time once <see cref="SetUnscaled"/>). Created by the
 /// <c>Tween…</c> extension methods and configured by chaining:
 /// <code>door.TweenLocalPositionX(-1.5f, 0.5f).SetEase(Ease.Linear).OnComplete(Shut);</code>
-/// Timing: elapsed = clock time now − clock time when the tween was created. The runner steps it in step 5 of
-/// the frame, starting with the frame it was created in (the next frame when it was created during step 5,
-/// e.g. in another tween's completion). It completes in the first frame whose elapsed reaches delay + duration:
+/// Timing: elapsed = clock time now − clock time when the tween was created. The runner steps it in the frame's
+/// tweens phase, starting with the frame it was created in (the next frame when it was created during that
+/// phase, e.g. in another tween's completion). It completes in the first frame whose elapsed reaches delay + duration:
 /// the end value is written exactly, then the completion runs once. A tween whose target node is destroyed
 /// (or about to be) ends silently; <see cref="Kill"/> stops it without completing.
 /// Handles are not reused: a handle kept after its tween ended stays inert, so a late Kill is harmless.
 /// A wait routine that yields the handle goes on in the first frame after the tween ended.
 /// </summary>
-public sealed class TweenHandle
+public sealed class TweenHandle : IRoutineWait
 {
     internal TweenKind Kind;
     internal SceneNode? Node;
-    internal Component? Target;
+    internal NodeComponent? Target;
+    internal ITweenValue? Value;
     internal Vector4 From;
     internal Vector4 To;
     internal Quaternion FromRotation;
@@ -93,6 +95,8 @@ public sealed class TweenHandle
 
     /// <summary>Stops the tween where it is, without writing the end value or running the completion.</summary>
     public void Kill() => IsActive = false;
+
+    bool IRoutineWait.KeepsWaiting => IsActive;
 
     internal bool TargetGone =>
         (Node != null && (Node.IsDestroyed || Node.IsDestroyPending)) || (Target != null && Target.IsDestroyed);

@@ -7,9 +7,7 @@ internal enum TweenKind : byte
     LocalPosition, LocalPositionX, LocalPositionY, LocalPositionZ,
     Rotation, LocalRotation,
     Scale, ScaleX, ScaleY, ScaleZ,
-    AnchoredPosition, AnchoredPositionX, AnchoredPositionY,
-    ImageAlpha, ImageFill, ImageColor,
-    LabelAlpha, LabelColor,
-    FieldOfView,
     Float,
+    /// <summary>A component's property, read and written by the tween's <see cref="ITweenValue"/>.</summary>
+    Value,
 }

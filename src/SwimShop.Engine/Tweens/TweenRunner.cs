@@ -5,7 +5,7 @@ using SwimShop.Engine.Time;
 namespace SwimShop.Engine.Tweens;
 
 /// <summary>
-/// Runs every tween (step 5 of the frame). Tweens step in creation order, so of two tweens on one property the
+/// Runs every tween (the frame's tweens phase). Tweens step in creation order, so of two tweens on one property the
 /// later-created one writes last and wins. Tweens created while the runner steps (in a completion) wait for the
 /// next frame's step. Running tweens allocate nothing: targets and values live in their handles and the list is
 /// walked by index and compacted in place.
@@ -56,7 +56,17 @@ public sealed class TweenRunner
         return n;
     }
 
-    internal TweenHandle Create(TweenKind kind, SceneNode? node, Component? target, float seconds)
+    /// <summary>Tweens a component's property to <paramref name="end"/>, through the property's own value access.</summary>
+    internal TweenHandle Tween(NodeComponent target, ITweenValue value, Vector4 end, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var h = Create(TweenKind.Value, target.Node, target, seconds);
+        h.Value = value;
+        h.To = end;
+        return h;
+    }
+
+    internal TweenHandle Create(TweenKind kind, SceneNode? node, NodeComponent? target, float seconds)
     {
         var h = new TweenHandle
         {
@@ -84,13 +94,13 @@ public sealed class TweenRunner
                 if (h.TargetGone) { h.IsActive = false; continue; }
                 double elapsed = h.IsUnscaled ? _clock.UnscaledTime - h.CreatedReal : _clock.Time - h.CreatedGame;
                 double run = elapsed - h.Delay;
-                if (run + Scheduler.Epsilon < 0) continue;
+                if (run + GameClock.TimeTolerance < 0) continue;
                 if (!h.Started)
                 {
                     TweenValues.ReadStart(h);
                     h.Started = true;
                 }
-                if (run + Scheduler.Epsilon >= h.Duration)
+                if (run + GameClock.TimeTolerance >= h.Duration)
                 {
                     TweenValues.WriteEnd(h);
                     h.Complete();

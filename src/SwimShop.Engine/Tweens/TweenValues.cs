@@ -1,12 +1,12 @@
 using System.Numerics;
-using SwimShop.Engine.Mathx;
-using SwimShop.Engine.UI;
-using SwimShop.Engine.Rendering;
 using SwimShop.Engine.Core;
 
 namespace SwimShop.Engine.Tweens;
 
-/// <summary>Reads the start value of a tween's property and writes interpolated values into it (no allocation).</summary>
+/// <summary>
+/// Reads the start value of a tween's property and writes interpolated values into it (no allocation): node
+/// transforms and float tweens here, a component's property through its <see cref="ITweenValue"/>.
+/// </summary>
 internal static class TweenValues
 {
     public static void ReadStart(TweenHandle h)
@@ -28,18 +28,7 @@ internal static class TweenValues
             case TweenKind.ScaleX: h.From.X = n.LocalScale.X; break;
             case TweenKind.ScaleY: h.From.X = n.LocalScale.Y; break;
             case TweenKind.ScaleZ: h.From.X = n.LocalScale.Z; break;
-            case TweenKind.AnchoredPosition:
-                var ap = ((UiRect)h.Target!).AnchoredPosition;
-                h.From = new Vector4(ap.X, ap.Y, 0, 0);
-                break;
-            case TweenKind.AnchoredPositionX: h.From.X = ((UiRect)h.Target!).AnchoredPosition.X; break;
-            case TweenKind.AnchoredPositionY: h.From.X = ((UiRect)h.Target!).AnchoredPosition.Y; break;
-            case TweenKind.ImageAlpha: h.From.X = ((UiImage)h.Target!).Color.A; break;
-            case TweenKind.ImageFill: h.From.X = ((UiImage)h.Target!).FillAmount; break;
-            case TweenKind.ImageColor: h.From = C(((UiImage)h.Target!).Color); break;
-            case TweenKind.LabelAlpha: h.From.X = ((TextLabel)h.Target!).Color.A; break;
-            case TweenKind.LabelColor: h.From = C(((TextLabel)h.Target!).Color); break;
-            case TweenKind.FieldOfView: h.From.X = ((Camera)h.Target!).FieldOfView; break;
+            case TweenKind.Value: h.From = h.Value!.Read(h.Target!); break;
             case TweenKind.Float: h.From.X = h.Getter!(); break;
         }
     }
@@ -112,30 +101,11 @@ internal static class TweenValues
             case TweenKind.ScaleX: { var s = n!.LocalScale; s.X = v.X; n.LocalScale = s; break; }
             case TweenKind.ScaleY: { var s = n!.LocalScale; s.Y = v.X; n.LocalScale = s; break; }
             case TweenKind.ScaleZ: { var s = n!.LocalScale; s.Z = v.X; n.LocalScale = s; break; }
-            case TweenKind.AnchoredPosition: ((UiRect)h.Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
-            case TweenKind.AnchoredPositionX:
-            {
-                var r = (UiRect)h.Target!;
-                r.AnchoredPosition = new Vector2(v.X, r.AnchoredPosition.Y);
-                break;
-            }
-            case TweenKind.AnchoredPositionY:
-            {
-                var r = (UiRect)h.Target!;
-                r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, v.X);
-                break;
-            }
-            case TweenKind.ImageAlpha: { var i = (UiImage)h.Target!; i.Color = i.Color.WithAlpha(v.X); break; }
-            case TweenKind.ImageFill: ((UiImage)h.Target!).FillAmount = v.X; break;
-            case TweenKind.ImageColor: ((UiImage)h.Target!).Color = new Color(v.X, v.Y, v.Z, v.W); break;
-            case TweenKind.LabelAlpha: { var l = (TextLabel)h.Target!; l.Color = l.Color.WithAlpha(v.X); break; }
-            case TweenKind.LabelColor: ((TextLabel)h.Target!).Color = new Color(v.X, v.Y, v.Z, v.W); break;
-            case TweenKind.FieldOfView: ((Camera)h.Target!).FieldOfView = v.X; break;
+            case TweenKind.Value: h.Value!.Write(h.Target!, v); break;
             case TweenKind.Float: h.Setter!(v.X); break;
         }
     }
 
     internal static Vector4 V(Vector3 v) => new(v.X, v.Y, v.Z, 0);
-    internal static Vector4 C(Color c) => new(c.R, c.G, c.B, c.A);
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 }

@@ -7,7 +7,7 @@ namespace SwimShop.Engine.UI;
 /// A button: click listeners added at run time (never replaced) and an interactable flag. A button that is
 /// not interactable ignores clicks but still blocks ray-casts. Clones start without listeners.
 /// </summary>
-public sealed class Button : Component, IPointerClickHandler
+public sealed class Button : NodeComponent, IPointerClickHandler
 {
     private List<Action> _listeners = new();
 
@@ -34,5 +34,5 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>A click routed by the UI.</summary>
     public void OnPointerClick(PointerEventData data) => Click();
 
-    protected internal override void OnCloned(Component original) => _listeners = new List<Action>();
+    protected internal override void OnCloned(NodeComponent original) => _listeners = new List<Action>();
 }

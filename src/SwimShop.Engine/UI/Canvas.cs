@@ -18,7 +18,7 @@ public enum CanvasMode
 /// (p.X × WorldUnitsPerPixel, p.Y × WorldUnitsPerPixel, 0) in the node's local space. A canvas inside another
 /// canvas's tree is an ordinary rectangle of the outer one.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : NodeComponent
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
@@ -53,16 +53,20 @@ public sealed class Canvas : Component
     {
         get
         {
-            Engine.Ui.Layout.Ensure();
+            UiLayout.Ensure();
             return new UiList<UiDrawEntry>(Entries);
         }
     }
 
-    protected internal override void OnEnable() => Engine.Ui.Layout.Register(this);
-    protected internal override void OnDisable() => Engine.Ui.Layout.Unregister(this);
+    protected internal override void OnEnable() => UiLayout.Register(this);
+    protected internal override void OnDisable() => UiLayout.Unregister(this);
 
     private void Dirty()
     {
-        if (Node != null) Engine.Ui.Layout.MarkDirty();
+        if (Node != null) UiLayout.MarkDirty();
     }
+
+    // Read on every property access of a laid-out element, so the lookup is kept (a clone shares its engine).
+    private UiLayout? _uiLayout;
+    private UiLayout UiLayout => _uiLayout ??= Service<UiSystem>().Layout;
 }

@@ -12,7 +12,7 @@ namespace SwimShop.Engine.UI;
 /// they take the inner height. With <see cref="FitWidthToChildren"/> the group's own width becomes the children's
 /// total width plus padding and spacing (a scroll view's content row). Runs in the UI layout pass.
 /// </summary>
-public sealed class HorizontalLayoutGroup : Component
+public sealed class HorizontalLayoutGroup : NodeComponent
 {
     private RectOffset _padding;
     private float _spacing;
@@ -83,6 +83,6 @@ public sealed class HorizontalLayoutGroup : Component
 
     private void Dirty()
     {
-        if (Node != null) Engine.Ui.Layout.MarkDirty();
+        if (Node != null) Service<UiSystem>().Layout.MarkDirty();
     }
 }

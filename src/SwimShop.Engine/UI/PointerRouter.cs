@@ -112,7 +112,7 @@ internal sealed class PointerRouter
         return null;
     }
 
-    private static bool Handles(Component c, Kind kind) => kind switch
+    private static bool Handles(NodeComponent c, Kind kind) => kind switch
     {
         Kind.Down => c is IPointerDownHandler,
         Kind.Up => c is IPointerUpHandler,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Time;
 
 namespace SwimShop.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace SwimShop.Engine.UI;
 /// With <see cref="Inertia"/> the content glides on after the drag at the release speed, slowing by
 /// <see cref="DecelerationRate"/> per second of unscaled time, and stops at an edge.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : NodeComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The moving row; a child of the viewport (or of a rectangle that does not move with it).</summary>
     public UiRect? Content { get; set; }
@@ -42,9 +43,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null) return;
         float dx = ToParentUnits(data.Delta.X);
         float moved = MoveBy(dx);
-        float dt = Engine.Clock.UnscaledDeltaTime;
+        float dt = Service<GameClock>().UnscaledDeltaTime;
         if (dt > 0f) Velocity = moved / dt;
-        _lastDragFrame = Engine.Clock.FrameCount;
+        _lastDragFrame = Service<GameClock>().FrameCount;
     }
 
     public void OnEndDrag(PointerEventData data) => IsDragging = false;
@@ -52,9 +53,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     protected internal override void Update()
     {
         // A finger held still during a drag has no speed to carry on with.
-        if (IsDragging && _lastDragFrame != Engine.Clock.FrameCount) Velocity = 0f;
+        if (IsDragging && _lastDragFrame != Service<GameClock>().FrameCount) Velocity = 0f;
         if (IsDragging || !Inertia || Velocity == 0f || Content == null) return;
-        float dt = Engine.Clock.UnscaledDeltaTime;
+        float dt = Service<GameClock>().UnscaledDeltaTime;
         if (dt <= 0f) return;
         float wanted = Velocity * dt;
         float moved = MoveBy(wanted);
@@ -130,5 +131,5 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         return s > 1e-6f ? canvasDx / s : 0f;
     }
 
-    protected internal override void OnCloned(Component original) => Velocity = 0f;
+    protected internal override void OnCloned(NodeComponent original) => Velocity = 0f;
 }

@@ -11,7 +11,7 @@ public enum TextAlignment { Left, Center, Right }
 /// layout but is invisible. Lines are centred vertically in the rectangle. <see cref="Layout"/> is what the
 /// renderer draws, measured with the UI's <see cref="UiSystem.TextMeasurer"/>.
 /// </summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : NodeComponent
 {
     private string _text = "";
     private TextLayout _layout = new();
@@ -65,13 +65,13 @@ public sealed class TextLabel : Component
         {
             var rect = Node.GetComponent<UiRect>();
             var size = rect?.RectSize ?? System.Numerics.Vector2.Zero;
-            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, Engine.Ui.TextMeasurer);
+            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, Service<UiSystem>().TextMeasurer);
             return _layout;
         }
     }
 
-    protected internal override void OnEnable() => Engine.Ui.Layout.MarkDirty();
-    protected internal override void OnDisable() => Engine.Ui.Layout.MarkDirty();
+    protected internal override void OnEnable() => Service<UiSystem>().Layout.MarkDirty();
+    protected internal override void OnDisable() => Service<UiSystem>().Layout.MarkDirty();
 
-    protected internal override void OnCloned(Component original) => _layout = new TextLayout();
+    protected internal override void OnCloned(NodeComponent original) => _layout = new TextLayout();
 }

@@ -17,7 +17,7 @@ public enum FillMethod
 }
 
 /// <summary>An image on a <see cref="UiRect"/>: a sprite (9-sliced when it has borders), a colour with alpha and a fill.</summary>
-public sealed class UiImage : Component
+public sealed class UiImage : NodeComponent
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -40,6 +40,6 @@ public sealed class UiImage : Component
     }
 
     // The draw lists and ray-casts hold enabled images only.
-    protected internal override void OnEnable() => Engine.Ui.Layout.MarkDirty();
-    protected internal override void OnDisable() => Engine.Ui.Layout.MarkDirty();
+    protected internal override void OnEnable() => Service<UiSystem>().Layout.MarkDirty();
+    protected internal override void OnDisable() => Service<UiSystem>().Layout.MarkDirty();
 }

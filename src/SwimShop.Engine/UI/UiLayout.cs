@@ -175,7 +175,7 @@ public sealed class UiLayout
         canvas.Entries.Add(new UiDrawEntry(rect, image, label, clipped, clip, depth));
     }
 
-    private static bool Enabled(Component? c) => c != null && c.Enabled && !c.IsDestroyed;
+    private static bool Enabled(NodeComponent? c) => c != null && c.Enabled && !c.IsDestroyed;
 
     /// <summary>Computes a rectangle inside its parent's rectangle (parent units, parent pivot at the origin).</summary>
     private void Place(UiRect rect, Vector2 parentSize, Vector2 parentPivot, Matrix3x2 parentM, Canvas? canvas,

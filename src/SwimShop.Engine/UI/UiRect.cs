@@ -11,7 +11,7 @@ namespace SwimShop.Engine.UI;
 /// The computed rectangle and transform (<see cref="LocalRect"/>, <see cref="LocalToCanvas"/>,
 /// <see cref="WorldCorners"/>) come from the UI layout, which is brought up to date when they are read.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UiRect : NodeComponent
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -142,7 +142,7 @@ public sealed class UiRect : Component
 
     private void Refresh()
     {
-        if (Node != null) Engine.Ui.Layout.EnsureRect(this);
+        if (Node != null) UiLayout.EnsureRect(this);
     }
 
     private void Change(ref Vector2 field, Vector2 value)
@@ -154,6 +154,10 @@ public sealed class UiRect : Component
 
     private void MarkLayoutDirty()
     {
-        if (Node != null) Engine.Ui.Layout.MarkDirty();
+        if (Node != null) UiLayout.MarkDirty();
     }
+
+    // Read on every property access of a laid-out element, so the lookup is kept (a clone shares its engine).
+    private UiLayout? _uiLayout;
+    private UiLayout UiLayout => _uiLayout ??= Service<UiSystem>().Layout;
 }

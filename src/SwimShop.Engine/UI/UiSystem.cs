@@ -1,23 +1,26 @@
 using System.Numerics;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Input;
 
 namespace SwimShop.Engine.UI;
 
 /// <summary>
-/// The UI: layout of the canvases, text metrics, ray-casts and pointer events (routed in step 1 of the frame,
-/// after the input snapshot). Ray-casts look at screen-space canvases only: canvases with a higher sort order
+/// The UI: layout of the canvases, text metrics, ray-casts and pointer events (routed in the frame's input
+/// phase, after the input snapshot). It follows the nodes of UI trees (a node with a <see cref="UiRect"/> or a
+/// <see cref="Canvas"/> and everything below one) and re-runs the layout when one of them moves, or when any
+/// node is attached, detached, switched or destroyed. Ray-casts look at screen-space canvases only: canvases with a higher sort order
 /// first, then within a canvas the later-drawn element first (children over parents, later siblings on top).
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : INodeListener
 {
-    private readonly GameEngine _engine;
+    private readonly InputState _input;
     private readonly List<UiRaycastHit> _scratch = new();
     private readonly PointerRouter _router;
     private ITextMeasurer _measurer = FixedWidthTextMeasurer.Instance;
 
-    internal UiSystem(GameEngine engine)
+    internal UiSystem(InputState input)
     {
-        _engine = engine;
+        _input = input;
         Layout = new UiLayout();
         _router = new PointerRouter(this);
     }
@@ -58,7 +61,7 @@ public sealed class UiSystem
             for (int i = entries.Count - 1; i >= 0; i--)
             {
                 var e = entries[i];
-                Component? graphic = e.Image is { RaycastTarget: true } ? e.Image
+                NodeComponent? graphic = e.Image is { RaycastTarget: true } ? e.Image
                     : e.Label is { RaycastTarget: true } ? e.Label : null;
                 if (graphic == null) continue;
                 if (e.Clipped && !e.Clip.Contains(canvasPoint)) continue;
@@ -83,7 +86,11 @@ public sealed class UiSystem
         return _scratch.Count > 0 ? _scratch[0] : null;
     }
 
-    internal GameEngine Engine => _engine;
+    internal void ProcessInput() => _router.Process(_input);
 
-    internal void ProcessInput() => _router.Process(_engine.Input);
+    // A 3D node, even one that carries a world-space canvas below it, is not followed: a walking figure does not
+    // re-run the layout.
+    bool INodeListener.Follows(NodeComponent component) => component is UiRect or Canvas;
+
+    void INodeListener.OnNodeChanged(SceneNode node, NodeChange change) => Layout.MarkDirty();
 }

@@ -19,13 +19,21 @@ public sealed class ChangingCabin : Component
     /// <summary>0 closed, 1 opening, 2 open, 3 closing.</summary>
     public int curtain_state;
 
+    private SceneNode _left = null!, _right = null!;
+
+    protected override void Awake()
+    {
+        _left = this.Require(left_curtain);
+        _right = this.Require(right_curtain);
+    }
+
     /// <summary>Opens the curtains over 1 s, only when they are closed.</summary>
     public void OpenCurtains()
     {
         if (curtain_state != Closed) return;
         curtain_state = Opening;
-        left_curtain!.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint);
-        right_curtain!.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
+        _left.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint);
+        _right.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
     }
 
     /// <summary>Closes the curtains over 1 s, only when they are open.</summary>
@@ -33,8 +41,8 @@ public sealed class ChangingCabin : Component
     {
         if (curtain_state != Open) return;
         curtain_state = Closing;
-        left_curtain!.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint);
-        right_curtain!.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
+        _left.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint);
+        _right.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
     }
 
     // The moving states end with the right curtain's tween.

@@ -8,5 +8,5 @@ namespace SwimShop.Game;
 public static class CustomerAnimation
 {
     /// <summary>Fires <paramref name="trigger"/> on the animator of the character node.</summary>
-    public static void Fire(SceneNode character, string trigger) => character.GetComponent<Animator>()!.SetTrigger(trigger);
+    public static void Fire(SceneNode character, string trigger) => character.RequireComponent<Animator>().SetTrigger(trigger);
 }

@@ -38,7 +38,11 @@ public sealed class CustomerControllerNew : Component
     public SceneNode? lin_bot_2;
     public SceneNode? lin_bot_3;
 
-    protected override void Awake() => InitializeSwimsuitLists();
+    protected override void Awake()
+    {
+        this.Require(customer);
+        InitializeSwimsuitLists();
+    }
 
     /// <summary>
     /// Fills the piece lists with all four slots each, set or empty, so that an index is a model code; the

@@ -13,6 +13,10 @@ public sealed class CustomerSelectionManager : Component
     public const string PreviousCustomerKey = ProgressKeys.PreviousCustomerNo;
     public const string GameLevelKey = ProgressKeys.GameLevel;
 
+    // The log line that tools read: the start, the roster index, the end.
+    public const string ChosenLineStart = "Customer No:";
+    public const string ChosenLineEnd = " Chosen";
+
     public SceneNode? main_controller;
     public SceneNode? customer_canvas_controller;
 
@@ -22,8 +26,8 @@ public sealed class CustomerSelectionManager : Component
     /// <summary>Roster index the random choice avoids; -1 for none.</summary>
     public int previous_customer_no;
 
-    /// <summary>1 random choice, 2 choice by level number.</summary>
-    public int customer_choice_method = 1;
+    /// <summary>How the customer is chosen, one of <see cref="CustomerChoiceMethods"/>.</summary>
+    public int customer_choice_method = CustomerChoiceMethods.Random;
 
     public List<SceneNode?> customer_list = new();
 
@@ -38,7 +42,6 @@ public sealed class CustomerSelectionManager : Component
     public SceneNode? customer_9;
 
     public SceneNode? current_customer_1;
-    public SceneNode? current_customer_2;
 
     protected override void Awake()
     {
@@ -75,17 +78,17 @@ public sealed class CustomerSelectionManager : Component
     {
         if (customers_required != 1) return;
         ChooseCustomer();
-        Engine.Log.Info("Customer No:" + current_cutomer_no + " Chosen");
+        Engine.Log.Info(ChosenLineStart + current_cutomer_no + ChosenLineEnd);
     }
 
     public void ChooseCustomer()
     {
         switch (customer_choice_method)
         {
-            case 1:
+            case CustomerChoiceMethods.Random:
                 CustomerNoRandomizerLoop();
                 break;
-            case 2:
+            case CustomerChoiceMethods.ByLevel:
                 // Modulo 8, not 9: levels 1 to 7 bring customers 2 to 8, every eighth level the first; the
                 // ninth customer never comes this way.
                 current_cutomer_no = Engine.Store.GetInt(GameLevelKey) % 8;

@@ -19,6 +19,20 @@ public sealed class DoorsScript : Component
     public SceneNode? left_door;
     public SceneNode? right_door;
 
+    private SceneNode _left = null!, _right = null!;
+    private Rigidbody _leftBody = null!, _rightBody = null!;
+    private ConstantForce _leftPush = null!, _rightPush = null!;
+
+    protected override void Awake()
+    {
+        _left = this.Require(left_door);
+        _right = this.Require(right_door);
+        _leftBody = this.RequireComponent<Rigidbody>(left_door);
+        _rightBody = this.RequireComponent<Rigidbody>(right_door);
+        _leftPush = this.RequireComponent<ConstantForce>(left_door);
+        _rightPush = this.RequireComponent<ConstantForce>(right_door);
+    }
+
     /// <summary>
     /// Opens both leaves from 0.05 s to 0.55 s after the call and shuts them from 1.05 s to 1.55 s. Nothing checks
     /// a sequence already running: a second call overlaps the first.
@@ -29,8 +43,8 @@ public sealed class DoorsScript : Component
     public IEnumerator DoorOpenDelay()
     {
         yield return Wait.Seconds(0.05f);
-        left_door!.TweenLocalPositionX(LeftOpenX, 0.5f);
-        right_door!.TweenLocalPositionX(RightOpenX, 0.5f);
+        _left.TweenLocalPositionX(LeftOpenX, 0.5f);
+        _right.TweenLocalPositionX(RightOpenX, 0.5f);
         StartRoutine(DoorCloseDelay());
     }
 
@@ -38,27 +52,26 @@ public sealed class DoorsScript : Component
     public IEnumerator DoorCloseDelay()
     {
         yield return Wait.Seconds(1f);
-        left_door!.TweenLocalPositionX(LeftShutX, 0.5f);
-        right_door!.TweenLocalPositionX(RightShutX, 0.5f);
+        _left.TweenLocalPositionX(LeftShutX, 0.5f);
+        _right.TweenLocalPositionX(RightShutX, 0.5f);
     }
 
     /// <summary>Sets both leaves loose under gravity with a push that lasts 0.25 s; they are never put back.</summary>
     public void DoorBusted()
     {
-        foreach (var leaf in new[] { left_door!, right_door! })
+        foreach (var (body, push) in new[] { (_leftBody, _leftPush), (_rightBody, _rightPush) })
         {
-            var body = leaf.GetComponent<Rigidbody>()!;
             body.Constraints = RigidbodyConstraints.None;
             body.UseGravity = true;
-            leaf.GetComponent<ConstantForce>()!.Enabled = true;
+            push.Enabled = true;
         }
         Invoke(DisableDoorForce, 0.25f);
     }
 
     public void DisableDoorForce()
     {
-        left_door!.GetComponent<ConstantForce>()!.Enabled = false;
-        right_door!.GetComponent<ConstantForce>()!.Enabled = false;
+        _leftPush.Enabled = false;
+        _rightPush.Enabled = false;
     }
 
     /// <summary>The push a busted leaf gets: into the shop and away from the middle, tipping it over.</summary>

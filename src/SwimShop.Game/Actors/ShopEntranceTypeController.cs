@@ -21,15 +21,19 @@ public sealed class ShopEntranceTypeController : Component
     public const float WalkInSeconds = 4f;
     public const float WalkSpeed = 2f;
 
-    public int entrance_type;
-    public int preset_position_no;
+    // Log lines that tools read: the end of each stage of each route (all begin with RouteLinePrefix).
+    public const string RouteLinePrefix = "StartFrom";
+    public const string LeftLinePrefix = RouteLinePrefix + "Left", RightLinePrefix = RouteLinePrefix + "Right";
+    public const string AcrossCompleteLine = RouteLinePrefix + "AcrossTheShop_Complete";
+    public const string LeftStage1Line = LeftLinePrefix + "Stage1_Complete";
+    public const string LeftStage2Line = LeftLinePrefix + "Stage2_Complete";
+    public const string LeftStage3Line = LeftLinePrefix + "Stage3_Complete";
+    public const string RightStage1Line = RightLinePrefix + "Stage1_Complete";
+    public const string RightStage2Line = RightLinePrefix + "Stage2_Complete";
+    public const string RightStage3Line = RightLinePrefix + "Stage3_Complete";
 
     /// <summary>The pause at the start of every stage, in seconds of game time.</summary>
     public float global_function_delay = 0.1f;
-
-    public Animator? character_animator;
-    public float normalized_time;
-    public string? animation_name;
 
     /// <summary>The clip list and state last read from the character's animator for a turn.</summary>
     public AnimatorClipInfo[] animclipinfo = Array.Empty<AnimatorClipInfo>();
@@ -41,17 +45,27 @@ public sealed class ShopEntranceTypeController : Component
     // True from a route's start to its arrival: the double speed is this route's to undo.
     private bool _walking;
 
-    private sealed record Side(string Prefix, float WalkwayYaw, string TurnTrigger, float TurnDelta);
+    private MechanicTypeController _dispatcher = null!;
+    private DoorsScript _doors = null!;
+
+    protected override void Awake()
+    {
+        _dispatcher = this.RequireComponent<MechanicTypeController>();
+        var main = this.RequireComponent<MainController>(_dispatcher.main_controller);
+        _doors = this.RequireComponent<DoorsScript>(main.door_controller);
+    }
+
+    private sealed record Side(float WalkwayYaw, string TurnTrigger, float TurnDelta, string Stage1Line, string Stage2Line, string Stage3Line);
 
     // From the left she walks towards +X (local yaw 270 under the customer's world yaw 180) and turns right;
     // from the right she walks towards −X and turns left. Either way she ends facing −Z, into the shop.
-    private static readonly Side Left = new("StartFromLeft", 270f, CustomerAnimations.EntranceTurnRight, -90f);
-    private static readonly Side Right = new("StartFromRight", 90f, CustomerAnimations.EntranceTurnLeft, 90f);
+    private static readonly Side Left = new(270f, CustomerAnimations.EntranceTurnRight, -90f, LeftStage1Line, LeftStage2Line, LeftStage3Line);
+    private static readonly Side Right = new(90f, CustomerAnimations.EntranceTurnLeft, 90f, RightStage1Line, RightStage2Line, RightStage3Line);
 
     public void StartFromAcrossTheShop(SceneNode customer, SceneNode customer_character)
     {
         BeginRoute(customer, customer_character, DoorLineX);
-        StartRoutine(AcrossStage(customer, customer_character));
+        StartRoutine(AcrossStage(customer));
     }
 
     /// <summary>Starts from a random X between −4 and −2 on the walkway.</summary>
@@ -89,10 +103,10 @@ public sealed class ShopEntranceTypeController : Component
         CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
     }
 
-    private IEnumerator AcrossStage(SceneNode customer, SceneNode character)
+    private IEnumerator AcrossStage(SceneNode customer)
     {
         yield return Wait.Seconds(global_function_delay);
-        WalkInThroughTheDoor(customer, "StartFromAcrossTheShop_Complete");
+        WalkInThroughTheDoor(customer, AcrossCompleteLine);
     }
 
     private IEnumerator SideStage1(SceneNode customer, SceneNode character, float startX, Side side)
@@ -102,7 +116,7 @@ public sealed class ShopEntranceTypeController : Component
         character.LocalEulerAngles = new Vector3(e.X, side.WalkwayYaw, e.Z);
         customer.TweenPositionX(DoorLineX, MathF.Abs(startX - DoorLineX)).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Engine.Log.Info(side.Prefix + "Stage1_Complete");
+            Engine.Log.Info(side.Stage1Line);
             CustomerAnimation.Fire(character, side.TurnTrigger);
             StartRoutine(SideStage2(customer, character, side));
         });
@@ -116,7 +130,7 @@ public sealed class ShopEntranceTypeController : Component
         var target = new Vector3(e.X, e.Y + side.TurnDelta, e.Z);
         character.TweenRotation(target, clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Engine.Log.Info(side.Prefix + "Stage2_Complete");
+            Engine.Log.Info(side.Stage2Line);
             CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
             StartRoutine(SideStage3(customer, side));
         });
@@ -125,19 +139,19 @@ public sealed class ShopEntranceTypeController : Component
     private IEnumerator SideStage3(SceneNode customer, Side side)
     {
         yield return Wait.Seconds(global_function_delay);
-        WalkInThroughTheDoor(customer, side.Prefix + "Stage3_Complete");
+        WalkInThroughTheDoor(customer, side.Stage3Line);
     }
 
     /// <summary>The last stage of every route: the doors open as she walks in to her place at the desk.</summary>
     private void WalkInThroughTheDoor(SceneNode customer, string arrivalLine)
     {
-        Doors().DoorOpenClose();
+        _doors.DoorOpenClose();
         customer.TweenPositionZ(DeskZ, WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             _walking = false;
             GameSpeedNormal();
             Engine.Log.Info(arrivalLine);
-            GetComponent<MechanicTypeController>()!.AdvanceCurrentMechanicStage();
+            _dispatcher.AdvanceCurrentMechanicStage();
         });
     }
 
@@ -153,15 +167,9 @@ public sealed class ShopEntranceTypeController : Component
     /// <summary>Reads the turn's duration from the state the character's animator is in now.</summary>
     private void MeasureTurn(SceneNode character)
     {
-        var animator = character.GetComponent<Animator>()!;
+        var animator = character.RequireComponent<Animator>();
         animstateinfo = animator.GetCurrentStateInfo(0);
         animclipinfo = animator.GetCurrentClipInfo(0).ToArray();
         clip_length = animclipinfo[0].Length * (1f / animstateinfo.Speed);
-    }
-
-    private DoorsScript Doors()
-    {
-        var main = GetComponent<MechanicTypeController>()!.main_controller!.GetComponent<MainController>()!;
-        return main.door_controller!.GetComponent<DoorsScript>()!;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
@@ -14,7 +15,13 @@ public sealed partial class MainController : Component
 {
     public const string NodeName = "GAMECONTROLLER";
 
-    // Wiring, set by the scene builder (customer_canvas_controller and solo_mannequin are set at run time).
+    // Log lines that tools read: {0} the level, {1} the mission, {2} the mechanic type or the coins earned.
+    public const string LevelStartedFormat = "Level {0} started: mission {1}, mechanic type {2}";
+    public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
+    public const string SaveDeletedLine = "Saved progress deleted";
+
+    // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin comes with
+    // the designer and stays empty until then).
     public SceneNode? customer_canvas_controller;
     public SceneNode? mechnanic_type_controller;
     public SceneNode? changing_cabin_main;
@@ -30,6 +37,12 @@ public sealed partial class MainController : Component
     public SceneNode? camera_on_top_of_desk;
     public SceneNode? camera_photorequest_mannequin_position;
 
+    // The request's three indicator images and the bar behind them (the speech canvas sets their sprites).
+    public SceneNode? indicator_image_1;
+    public SceneNode? indicator_image_2;
+    public SceneNode? indicator_image_3;
+    public SceneNode? indicator_bar;
+
     /// <summary>Working copy of the stored "game_level", refreshed by NextLevel and the request generators.</summary>
     public int game_level;
 
@@ -39,8 +52,8 @@ public sealed partial class MainController : Component
     /// <summary>Coins earned in this level (sale plus tip), added to the balance by NextLevel.</summary>
     public int current_total_amount;
 
-    /// <summary>The player's answer: 0 none yet, 1 thanks, 2 snide, 3 apology, 4 argument.</summary>
-    public int player_final_response_code;
+    /// <summary>The player's answer, one of <see cref="ResponseCodes"/>; none until the player answers.</summary>
+    public int player_final_response_code = ResponseCodes.None;
 
     /// <summary>Base duration of a camera glide, in seconds.</summary>
     public float camera_change_timer = 1.0f;
@@ -62,8 +75,18 @@ public sealed partial class MainController : Component
         same_as_photo_indicator_4, same_as_photo_indicator_5;
     public SceneNode? photo_on_desk_1, photo_on_desk_2, photo_on_desk_3, photo_on_desk_4, photo_on_desk_5;
 
+    // The run's level schedule, from the session.
+    private StaticGameDate StaticGameDate { get; set; } = null!;
+
+    private MechanicTypeController _dispatcher = null!;
+    private Restart _restart = null!;
+
     protected override void Awake()
     {
+        StaticGameDate = GameSession.Of(Engine).StaticGameDate;
+        _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
+        _restart = this.RequireComponent<Restart>();
+        WakeStage();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]
@@ -93,28 +116,27 @@ public sealed partial class MainController : Component
         int mission = ProgressKeys.MissionNumber(level, store.GetInt(ProgressKeys.LoopNo));
         Engine.Analytics.LevelStarted(mission, MissionParameters(mission));
 
-        StaticGameDate.SelectCurrentLevelMechanics(store);
+        StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
-        Engine.Log.Info($"Level {level} started: mission {mission}, mechanic type {level_mechanic_type}");
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
         // customer_canvas_controller) comes with the request issue.
-        var dispatcher = mechnanic_type_controller?.GetComponent<MechanicTypeController>();
         switch (level_mechanic_type)
         {
-            case 1 or 2 or 4:
+            case MechanicTypes.StandardSale or MechanicTypes.ChangingRoom or MechanicTypes.LiveTryOn:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
-                if (dispatcher != null) dispatcher.mechanic_type = level_mechanic_type;
+                _dispatcher.mechanic_type = level_mechanic_type;
                 break;
-            case 3:
+            case MechanicTypes.PhotoRequest:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
-                if (dispatcher != null) dispatcher.mechanic_type = 3;
+                _dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.
         }
 
-        dispatcher?.SetAndActivateCurrentLevelMechanics();
+        _dispatcher.SetAndActivateCurrentLevelMechanics();
     }
 
     /// <summary>
@@ -130,7 +152,7 @@ public sealed partial class MainController : Component
 
         int mission = ProgressKeys.MissionNumber(game_level, loop);
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
-        Engine.Log.Info($"Level {game_level} completed: mission {mission}, earned {current_total_amount}");
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
 
         if (game_level == 1)
         {
@@ -157,8 +179,8 @@ public sealed partial class MainController : Component
     public void DeleteSavedData()
     {
         Engine.Store.DeleteAll();
-        Engine.Log.Info("Saved progress deleted");
-        GetComponent<Restart>()?.RestartGame();
+        Engine.Log.Info(SaveDeletedLine);
+        _restart.RestartGame();
     }
 
     private static Dictionary<string, string> MissionParameters(int mission) =>

@@ -12,8 +12,10 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class SaveGameData : Component
 {
-    /// <summary>The node of the instance that was kept; null until the first one is created.</summary>
-    public static SceneNode? persistent_object;
+    /// <summary>The node of the instance that was kept in this run; null until the first one is created.</summary>
+    public SceneNode? persistent_object => _session?.PersistentObject(typeof(SaveGameData));
+
+    private GameSession? _session;
 
     public int game_level;
     public int loop_no;
@@ -28,9 +30,8 @@ public sealed class SaveGameData : Component
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(Node);
-        if (IsLive(persistent_object, Engine)) Node.Destroy();
-        else persistent_object = Node;
+        _session = GameSession.Of(Engine);
+        _session.Keep(this);
 
         var store = Engine.Store;
         foreach (var key in ProgressKeys.SeededKeys) Seed(store, key);
@@ -65,7 +66,4 @@ public sealed class SaveGameData : Component
 
     private static string Range(ProgressKeys.Seeded key) =>
         key.Max == int.MaxValue ? $"below {key.Min}" : $"outside {key.Min} to {key.Max}";
-
-    internal static bool IsLive(SceneNode? node, GameEngine engine) =>
-        node != null && node.Engine == engine && !node.IsDestroyed && !node.IsDestroyPending;
 }

@@ -9,14 +9,15 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class SdkBootstrap : Component
 {
-    /// <summary>The node of the instance that was kept; null until the first one is created.</summary>
-    public static SceneNode? persistent_object;
+    /// <summary>The node of the instance that was kept in this run; null until the first one is created.</summary>
+    public SceneNode? persistent_object => _session?.PersistentObject(typeof(SdkBootstrap));
+
+    private GameSession? _session;
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(Node);
-        if (SaveGameData.IsLive(persistent_object, Engine)) Node.Destroy();
-        else persistent_object = Node;
+        _session = GameSession.Of(Engine);
+        _session.Keep(this);
         Engine.Analytics.Initialize();
     }
 }

@@ -1,3 +1,5 @@
+using SwimShop.Engine.Core;
+
 namespace SwimShop.Game;
 
 /// <summary>
@@ -17,17 +19,23 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class MechanicType1 : MechanicTypeBase
 {
-    public override int MechanicNumber => 1;
+    public override int MechanicNumber => MechanicTypes.StandardSale;
 
     protected override void EnterStage(int stage)
     {
         switch (stage)
         {
             case 2:
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
+                break;
+            case 3:
+                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                break;
+            case 4:
+                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
                 break;
             case 6:
-                CustomerAnimation.Fire(mechanic_main_customer_character!, CustomerAnimations.TalkSequence1);
+                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 8:

@@ -10,6 +10,8 @@ namespace SwimShop.Game;
 /// </summary>
 public abstract class MechanicTypeBase : Component
 {
+    // Log lines that tools read: the first is followed by the stage number.
+    public const string StageAdvancedLine = "Mechanic Stage Advanced to Stage ";
     public const string MechanicsCompleteLine = "Level Mechanics Complete";
 
     public SceneNode? main_controller;
@@ -20,11 +22,20 @@ public abstract class MechanicTypeBase : Component
     public int mechanic_stage;
     public int mechanic_stage_max = 20;
 
-    /// <summary>The mechanic type this component plays (1 standard sale … 4 live try-on).</summary>
+    /// <summary>The mechanic type this component plays, one of <see cref="MechanicTypes"/>.</summary>
     public abstract int MechanicNumber { get; }
 
     /// <summary>The entry actions of a stage just entered; stages without actions do nothing.</summary>
     protected abstract void EnterStage(int stage);
+
+    private MechanicTypeController _dispatcher = null!;
+    private ShopEntranceTypeController _routes = null!;
+
+    protected override void Awake()
+    {
+        _dispatcher = this.RequireComponent<MechanicTypeController>();
+        _routes = this.RequireComponent<ShopEntranceTypeController>();
+    }
 
     /// <summary>
     /// Copies the wiring from the dispatcher and starts 0.05 s later, so that when the level starts with the
@@ -32,13 +43,9 @@ public abstract class MechanicTypeBase : Component
     /// </summary>
     public void StartCurrentMechanicDelay()
     {
-        var dispatcher = GetComponent<MechanicTypeController>();
-        if (dispatcher != null)
-        {
-            main_controller = dispatcher.main_controller;
-            customer_canvas_controller = dispatcher.customer_canvas_controller;
-            customer_manager = dispatcher.customer_manager;
-        }
+        main_controller = _dispatcher.main_controller;
+        customer_canvas_controller = _dispatcher.customer_canvas_controller;
+        customer_manager = _dispatcher.customer_manager;
         Invoke(StartCurrentMechanic, 0.05f);
     }
 
@@ -46,25 +53,25 @@ public abstract class MechanicTypeBase : Component
     public void StartCurrentMechanic()
     {
         mechanic_stage = 1;
-        var roster = customer_manager!.GetComponent<CustomerSelectionManager>()!;
+        var roster = this.RequireComponent<CustomerSelectionManager>(customer_manager);
         roster.SetCustomersForTheCurrentLevel(1);
-        mechanic_main_customer = roster.current_customer_1;
-        mechanic_main_customer!.SetActive(true);
-        mechanic_main_customer_character = mechanic_main_customer.GetComponent<CustomerControllerNew>()!.customer;
+        var customer = this.Require(roster.current_customer_1);
+        mechanic_main_customer = customer;
+        customer.SetActive(true); // she wakes here, and her body checks its own wiring
+        mechanic_main_customer_character = this.RequireComponent<CustomerControllerNew>(customer).customer;
         ChooseEntranceType();
     }
 
     /// <summary>One of the three routes, each with the same chance.</summary>
     public void ChooseEntranceType()
     {
-        var routes = GetComponent<ShopEntranceTypeController>()!;
-        var customer = mechanic_main_customer!;
-        var character = mechanic_main_customer_character!;
+        var customer = this.Require(mechanic_main_customer);
+        var character = this.Require(mechanic_main_customer_character);
         switch (Engine.Random.Range(1, 4))
         {
-            case 1: routes.StartFromAcrossTheShop(customer, character); break;
-            case 2: routes.StartFromLeftOfShop(customer, character); break;
-            default: routes.StartFromRightOfShop(customer, character); break;
+            case 1: _routes.StartFromAcrossTheShop(customer, character); break;
+            case 2: _routes.StartFromLeftOfShop(customer, character); break;
+            default: _routes.StartFromRightOfShop(customer, character); break;
         }
     }
 
@@ -78,26 +85,26 @@ public abstract class MechanicTypeBase : Component
         mechanic_stage++;
         int entered = mechanic_stage;
         EnterStage(entered);
-        Engine.Log.Info("Mechanic Stage Advanced to Stage " + entered);
+        Engine.Log.Info(StageAdvancedLine + entered);
         if (entered == mechanic_stage_max) Engine.Log.Info(MechanicsCompleteLine);
     }
 
     /// <summary>The customer's last reaction to the player's answer; the satisfaction panel follows 3 s later.</summary>
     public void FinalCustomerReaction()
     {
-        var main = main_controller!.GetComponent<MainController>()!;
+        var main = this.RequireComponent<MainController>(main_controller);
         string? trigger = main.player_final_response_code switch
         {
-            1 => CustomerAnimations.CustomerCheer,
-            2 or 3 => CustomerAnimations.CustomerCry,
-            4 => CustomerAnimations.CustomerAngry,
+            ResponseCodes.CorrectCorrect => CustomerAnimations.CustomerCheer,
+            ResponseCodes.CorrectWrong or ResponseCodes.WrongCorrect => CustomerAnimations.CustomerCry,
+            ResponseCodes.WrongWrong => CustomerAnimations.CustomerAngry,
             _ => null,
         };
-        if (trigger != null) CustomerAnimation.Fire(mechanic_main_customer_character!, trigger);
+        if (trigger != null) CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
-    /// <summary>Hands the finished level to the end-of-level panel; the mechanic gets no further advance.</summary>
+    /// <summary>Waits for the end-of-level panel, which comes with its own work: until then the level stops here.</summary>
     public void SwitchToSatisfactionScene()
     {
     }

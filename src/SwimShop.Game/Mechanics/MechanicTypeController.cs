@@ -13,7 +13,7 @@ public sealed class MechanicTypeController : Component
     public SceneNode? customer_canvas_controller;
     public SceneNode? customer_manager;
 
-    /// <summary>The running level's type, 1 to 4; written by the level director before it starts the level.</summary>
+    /// <summary>The running level's type (<see cref="MechanicTypes"/>); written by the level director before it starts the level.</summary>
     public int mechanic_type;
 
     /// <summary>Enables the mechanic of <see cref="mechanic_type"/> and starts it; other types start nothing.</summary>
@@ -31,7 +31,7 @@ public sealed class MechanicTypeController : Component
     /// <summary>The mechanic component of that type on this node (whether enabled or not), or null.</summary>
     public MechanicTypeBase? MechanicOfType(int type)
     {
-        if (type < 1 || type > 4) return null;
+        if (!MechanicTypes.IsMechanic(type)) return null;
         foreach (var component in Node.Components)
             if (component is MechanicTypeBase mechanic && !mechanic.IsDestroyed && mechanic.MechanicNumber == type)
                 return mechanic;

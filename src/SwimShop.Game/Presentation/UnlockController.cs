@@ -68,7 +68,7 @@ public sealed class UnlockController : Component
         unlockable_textures_list.AddRange(new[] { unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4 });
         popup_color_list.AddRange(new[] { popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6 });
         popup_texture_list.AddRange(new[] { popup_texture_1, popup_texture_2, popup_texture_3, popup_texture_4 });
-        _main = GetComponent<MainController>();
+        _main = this.RequireComponent<MainController>();
     }
 
     protected override void Start()
@@ -105,11 +105,17 @@ public sealed class UnlockController : Component
     public void SetupTextureUnlockButton() =>
         unlock_texture_button?.GetComponent<UnlockTextureButton>()?.SetCurrentUnlock(Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked));
 
+    /// <summary>Shows the balance with thousands separators ("12,500") and greys the prices it does not reach.</summary>
     public void UpdateCoinCounter()
     {
         coins_total = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
-        if (coin_counter_text != null) coin_counter_text.Text = coins_total.ToString();
+        if (coin_counter_text != null) coin_counter_text.Text = FormatCoins(coins_total);
+        unlock_color_button?.GetComponent<UnlockOfferButton>()?.ShowPrices(coins_total);
+        unlock_texture_button?.GetComponent<UnlockOfferButton>()?.ShowPrices(coins_total);
     }
+
+    /// <summary>A balance as the counter shows it: digits grouped by thousands with commas, whatever the machine's culture.</summary>
+    public static string FormatCoins(int coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Shows the items unlocked so far and the locked placeholders; hides both offers once all is bought.</summary>
     public void ActivateUnlockedButtons()
@@ -132,6 +138,16 @@ public sealed class UnlockController : Component
         request_texture_highest_unlocked = Engine.Store.GetInt(ProgressKeys.RequestTextureHighestUnlocked);
         ActivateFirst(unlockable_colors_list, request_color_highest_unlocked - ProgressKeys.FirstUnlockCount);
         ActivateFirst(unlockable_textures_list, request_texture_highest_unlocked - ProgressKeys.FirstUnlockCount);
+        HideBoughtSlots(color_locked_button, request_color_highest_unlocked - ProgressKeys.FirstUnlockCount);
+        HideBoughtSlots(texture_locked_button, request_texture_highest_unlocked - ProgressKeys.FirstUnlockCount);
+    }
+
+    // The placeholders hold one slot per buyable item, in purchase order, each with its lock and its price; a
+    // bought item covers its circle, and its price goes with the slot.
+    private static void HideBoughtSlots(SceneNode? placeholders, int bought)
+    {
+        if (placeholders == null) return;
+        for (int i = 0; i < bought && i < placeholders.ChildCount; i++) placeholders.GetChild(i).SetActive(false);
     }
 
     private static void ActivateFirst(List<SceneNode?> nodes, int count)
@@ -142,30 +158,38 @@ public sealed class UnlockController : Component
     /// <summary>Buys the next colour when the coins suffice, none is left to buy or no pop-up is running.</summary>
     public void UnlockNextColor()
     {
-        if (!TryBuy(ProgressKeys.RequestColorHighestUnlocked, MaxColors, out int count)) return;
+        if (!TryBuy(ProgressKeys.RequestColorHighestUnlocked, MaxColors, unlock_color_button, out int count)) return;
         request_color_highest_unlocked = count;
-        PopupThenStore(1, ProgressKeys.RequestColorHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Color, ProgressKeys.RequestColorHighestUnlocked, count);
         unlock_color_button?.GetComponent<UnlockColorButton>()?.UnlockColor(count);
     }
 
     /// <summary>Buys the next texture, with the same refusals as the colours.</summary>
     public void UnlockNextTexture()
     {
-        if (!TryBuy(ProgressKeys.RequestTextureHighestUnlocked, MaxTextures, out int count)) return;
+        if (!TryBuy(ProgressKeys.RequestTextureHighestUnlocked, MaxTextures, unlock_texture_button, out int count)) return;
         request_texture_highest_unlocked = count;
-        PopupThenStore(2, ProgressKeys.RequestTextureHighestUnlocked, count);
+        PopupThenStore(UnlockKinds.Texture, ProgressKeys.RequestTextureHighestUnlocked, count);
         unlock_texture_button?.GetComponent<UnlockTextureButton>()?.UnlockTexture(count);
     }
 
     /// <summary>The price of the item that raises a count from <paramref name="count"/>.</summary>
     public static int Price(int count) => count * 50 - 100;
 
-    private bool TryBuy(string countKey, int max, out int newCount)
+    // The refusals leave the store and the screen's state alone; only a refusal for want of coins shows itself
+    // (the card shakes and says how many coins are missing), so a tap on a price out of reach is not mistaken
+    // for a dead button.
+    private bool TryBuy(string countKey, int max, SceneNode? offer, out int newCount)
     {
         int c = Engine.Store.GetInt(countKey);
         coins_total = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
         newCount = c + 1;
-        if (c >= max || coins_total < Price(c) || buttons_locked) return false;
+        if (c >= max || buttons_locked) return false;
+        if (coins_total < Price(c))
+        {
+            offer?.GetComponent<UnlockOfferButton>()?.RefuseForCoins(Price(c) - coins_total);
+            return false;
+        }
         buttons_locked = true;
         coins_total -= Price(c);
         return true;
@@ -180,15 +204,15 @@ public sealed class UnlockController : Component
         UpdateCoinCounter();
     }
 
-    /// <summary>Slides the pop-up in with the content node of the item just bought (1 colour, 2 texture; the new count).</summary>
+    /// <summary>Slides the pop-up in with the content node of the item just bought (<see cref="UnlockKinds"/>; the new count).</summary>
     public void PopupUnlockSequence(int unlock_type, int unlock_no)
     {
-        var list = unlock_type == 1 ? popup_color_list : popup_texture_list;
+        var list = unlock_type == UnlockKinds.Color ? popup_color_list : popup_texture_list;
         temp_unlocked_popup_object = list[unlock_no - ProgressKeys.FirstUnlockCount - 1];
         temp_unlocked_popup_object?.SetActive(true);
         if (unlock_popoup_parent == null) return;
-        var image = unlock_popoup_parent.GetComponent<UiImage>()!;
-        var rect = unlock_popoup_parent.GetComponent<UiRect>()!;
+        var image = unlock_popoup_parent.RequireComponent<UiImage>();
+        var rect = unlock_popoup_parent.RequireComponent<UiRect>();
         image.Color = PopupColor;
         rect.AnchoredPosition = new(0f, PopupHiddenY);
         unlock_popoup_parent.SetActive(true);
@@ -202,8 +226,8 @@ public sealed class UnlockController : Component
     public void RetractUnlockPopup()
     {
         if (unlock_popoup_parent == null) { OnPopupRetracted(); return; }
-        unlock_popoup_parent.GetComponent<UiImage>()!.TweenAlpha(0f, PopupSlideSeconds);
-        unlock_popoup_parent.GetComponent<UiRect>()!.TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
+        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds);
+        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
     }
 
     private void OnPopupRetracted()
@@ -215,28 +239,40 @@ public sealed class UnlockController : Component
         ShowUnlockedItems();
     }
 
-    /// <summary>Hides the screen, fades the prompt and starts the level when the fade ends.</summary>
+    /// <summary>
+    /// Fades the whole screen out together (prompt, offers, counter, title, rows, reset control) and starts the
+    /// level when the fade ends; nothing on it answers taps from the tap on.
+    /// </summary>
     public void TapToPlay()
     {
-        coin_counter_parent?.SetActive(false);
-        unlock_color_button?.SetActive(false);
-        unlock_texture_button?.SetActive(false);
-        unlock_screen_panel?.SetActive(false);
-        reset_progress_control?.SetActive(false);
+        var fading = ScreenParts();
+        foreach (var part in fading)
+            if (part != null)
+                foreach (var button in part.GetComponentsInChildren<Button>()) button.Interactable = false;
         ActivateUnlockedButtons();
-        if (taptoplay_button == null) { _main?.SetCurrentLevelMechanics(); return; }
-        var button = taptoplay_button.GetComponent<Button>();
-        if (button != null) button.Interactable = false;
+        if (taptoplay_button == null) { OnTapToPlayFaded(); return; }
+        foreach (var part in fading)
+        {
+            if (part == null || part == taptoplay_button) continue;
+            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds);
+            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+        }
         // The prompt's words and hand fade with it.
         foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
         foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
             if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-        taptoplay_button.GetComponent<UiImage>()!.TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
+        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
     }
 
+    private SceneNode?[] ScreenParts() => new[]
+    {
+        coin_counter_parent, unlock_color_button, unlock_texture_button, unlock_screen_panel, reset_progress_control, taptoplay_button,
+    };
+
+    // The screen goes when its fade ends, the prompt with it, and the level starts.
     private void OnTapToPlayFaded()
     {
-        taptoplay_button?.SetActive(false);
+        foreach (var part in ScreenParts()) part?.SetActive(false);
         _main?.SetCurrentLevelMechanics();
     }
 }

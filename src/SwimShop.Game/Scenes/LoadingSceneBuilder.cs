@@ -11,6 +11,8 @@ public static class LoadingSceneBuilder
 {
     public const string CanvasName = "LOADING_CANVAS";
     public const string BarFillName = "LOADING_BAR_FILL";
+    public const string CurtainName = "LOADING_CURTAIN";
+    public const int CurtainSortOrder = 1000;
     private static readonly Vector2 BarSize = new(720, 64);
 
     public static void Build(GameEngine engine, Scene scene)
@@ -40,6 +42,19 @@ public static class LoadingSceneBuilder
         fill.FillAmount = 0f;
         UiKit.Label(engine, canvasNode, "loading", "Loading...", new Vector2(0, -620), new Vector2(600, 70), 46, Palette.Paper);
 
-        engine.CreateNode("GameInitiate").AddComponent<GameInitiate>().loading_bar_fill = fill;
+        var initiate = engine.CreateNode("GameInitiate").AddComponent<GameInitiate>();
+        initiate.loading_bar_fill = fill;
+        initiate.loading_curtain = Curtain(engine);
+    }
+
+    /// <summary>A canvas over everything, one sea-blue sheet, transparent until the loading screen fades into it.</summary>
+    private static FadeOverlay Curtain(GameEngine engine)
+    {
+        var node = engine.CreateNode(CurtainName);
+        node.AddComponent<Canvas>().SortOrder = CurtainSortOrder;
+        node.AddComponent<UiRect>().Stretch();
+        var sheet = UiKit.Image(engine, node, "sheet", Vector2.Zero, Vector2.Zero, null, Palette.Sea);
+        sheet.Node.GetComponent<UiRect>()!.Stretch();
+        return node.AddComponent<FadeOverlay>();
     }
 }

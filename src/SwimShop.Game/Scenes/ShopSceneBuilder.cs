@@ -17,6 +17,7 @@ public static class ShopSceneBuilder
         UnlockScreenBuilder.Build(engine, unlock);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
-        ShopSet.Build(engine, scene, gameController);
+        ShopSet.Build(engine, gameController);
+        StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
     }
 }

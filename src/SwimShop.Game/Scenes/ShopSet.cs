@@ -14,7 +14,7 @@ public static class ShopSet
     public const string RosterNode = "CUSTOMER_MANAGER";
     public const string MechanicNode = "MECHANIC_CONTROLLER";
 
-    public static void Build(GameEngine engine, Scene scene, SceneNode gameController)
+    public static void Build(GameEngine engine, SceneNode gameController)
     {
         var main = gameController.GetComponent<MainController>()!;
         ShopInterior.Build(engine);

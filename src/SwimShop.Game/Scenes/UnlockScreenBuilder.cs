@@ -17,6 +17,9 @@ public static class UnlockScreenBuilder
 {
     public const string CanvasName = "UNLOCK_CANVAS";
     public const int CanvasSortOrder = 50;
+    public const string ResetToastName = "RESET_TOAST";
+    public const string ResetToastText = "Progress reset";
+    public const int ResetToastSortOrder = 900;
 
     // Where things sit on the 1080 x 1920 canvas (offsets from the canvas centre unless noted).
     public static readonly Vector2 OfferSize = new(450, 560);
@@ -26,6 +29,11 @@ public static class UnlockScreenBuilder
     public static readonly Vector2 TapToPlaySize = new(660, 180);
     public static readonly Vector2 ResetPosition = new(40, 40);           // bottom-left corner
     public static readonly Vector2 ResetSize = new(320, 80);
+
+    public static readonly Vector2 SubtitleBandSize = new(800, 84);
+
+    /// <summary>How far the pop-up's background reaches past the canvas at each end, so its shown position (22 up) leaves no strip uncovered.</summary>
+    public const float PopupBleed = 64f;
 
     private const float ItemSize = 78, ItemStep = 90;
 
@@ -59,7 +67,9 @@ public static class UnlockScreenBuilder
             radius: 52, anchor: new Vector2(0, 1), pivot: new Vector2(0, 1));
         unlock.level_text = UiKit.Label(engine, badge.Node, "LEVEL_TEXT", "LEVEL", Vector2.Zero, new Vector2(300, 110), 56, Palette.Paper, bold: true);
         UiKit.Label(engine, panel.Node, "title", "SWIM SHOP", new Vector2(0, 700), new Vector2(1000, 130), 110, Palette.Paper, bold: true);
-        UiKit.Label(engine, panel.Node, "subtitle", "New styles for your customers", new Vector2(0, 605), new Vector2(1000, 70), 46, Palette.Sand);
+        // The subtitle sits on its own opaque band, so the shop seen through the backdrop never crosses its letters.
+        var band = UiKit.Panel(engine, panel.Node, "subtitle_band", new Vector2(0, 606), SubtitleBandSize, Palette.Ink, radius: 40);
+        UiKit.Label(engine, band.Node, "subtitle", "New styles for your customers", Vector2.Zero, SubtitleBandSize, 50, Palette.Sand, bold: true);
         UnlockedItems(engine, panel.Node, unlock);
         unlock.unlock_screen_panel = panel.Node;
     }
@@ -70,8 +80,12 @@ public static class UnlockScreenBuilder
             radius: 52, anchor: new Vector2(1, 1), pivot: new Vector2(1, 1));
         UiKit.Image(engine, pill.Node, "coin", new Vector2(80, 0), new Vector2(96, 96), SpriteCatalogue.Coin, Color.White,
             anchor: new Vector2(0, 0.5f));
-        unlock.coin_counter_text = UiKit.Label(engine, pill.Node, "COIN_COUNTER_TEXT", "0", new Vector2(135, 0), new Vector2(210, 100),
+        unlock.coin_counter_text = UiKit.Label(engine, pill.Node, "COIN_COUNTER_TEXT", "0", new Vector2(UnlockCoinCounter.TextLeft, 0), new Vector2(210, 100),
             60, Palette.Gold, bold: true, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        unlock.coin_counter_text.WordWrap = false;
+        var fit = pill.Node.AddComponent<UnlockCoinCounter>();
+        fit.pill = pill.Node.GetComponent<UiRect>();
+        fit.coin_counter_text = unlock.coin_counter_text;
         unlock.coin_counter_parent = pill.Node;
     }
 
@@ -89,7 +103,7 @@ public static class UnlockScreenBuilder
     {
         var node = OfferCard(engine, canvas, "UNLOCK_COLOR_BUTTON", ColorOfferPosition, "NEW COLOUR");
         var offer = node.AddComponent<UnlockColorButton>();
-        var faces = OfferFaces(engine, node, "color", Palette.SwimsuitColorCount, ColorLook, Palette.SwimsuitName, "ALL COLOURS\nUNLOCKED");
+        var faces = OfferFaces(engine, node, offer, "color", Palette.SwimsuitColorCount, ColorLook, Palette.SwimsuitName, "ALL COLOURS\nUNLOCKED");
         (offer.color_unlock_parent_1, offer.color_unlock_parent_2, offer.color_unlock_parent_3) = (faces[0], faces[1], faces[2]);
         (offer.color_unlock_parent_4, offer.color_unlock_parent_5, offer.color_unlock_parent_6) = (faces[3], faces[4], faces[5]);
         offer.color_everything_unlocked = faces[6];
@@ -100,7 +114,7 @@ public static class UnlockScreenBuilder
     {
         var node = OfferCard(engine, canvas, "UNLOCK_TEXTURE_BUTTON", TextureOfferPosition, "NEW TEXTURE");
         var offer = node.AddComponent<UnlockTextureButton>();
-        var faces = OfferFaces(engine, node, "texture", Palette.SwimsuitTextureCount, TextureLook, code => $"STYLE {code + 1}", "ALL TEXTURES\nUNLOCKED");
+        var faces = OfferFaces(engine, node, offer, "texture", Palette.SwimsuitTextureCount, TextureLook, code => $"STYLE {code + 1}", "ALL TEXTURES\nUNLOCKED");
         (offer.texture_unlock_parent_1, offer.texture_unlock_parent_2) = (faces[0], faces[1]);
         (offer.texture_unlock_parent_3, offer.texture_unlock_parent_4) = (faces[2], faces[3]);
         offer.texture_everything_unlocked = faces[4];
@@ -119,7 +133,7 @@ public static class UnlockScreenBuilder
     /// The faces of an offer card in count order: one per item that can be bought (named <c>{kind}_unlock_parent_N</c>),
     /// then the everything-unlocked face.
     /// </summary>
-    private static SceneNode[] OfferFaces(GameEngine engine, SceneNode card, string kind, int count,
+    private static SceneNode[] OfferFaces(GameEngine engine, SceneNode card, UnlockOfferButton offer, string kind, int count,
         Func<int, (Sprite Sprite, Color Color)> look, Func<int, string> name, string allUnlocked)
     {
         int buyable = count - ProgressKeys.FirstUnlockCount;
@@ -132,10 +146,11 @@ public static class UnlockScreenBuilder
             UiKit.Image(engine, face, "ring", new Vector2(0, 70), new Vector2(250, 250), SpriteCatalogue.Circle, Palette.Sand);
             UiKit.Image(engine, face, "swatch", new Vector2(0, 70), new Vector2(210, 210), sprite, color);
             UiKit.Label(engine, face, "name", name(code), new Vector2(0, -92), new Vector2(400, 70), 52, Palette.Ink, bold: true);
-            PriceTag(engine, face, UnlockController.Price(code));
+            offer.price_tag_list.Add(PriceTag(engine, face, UnlockController.Price(code)));
             faces[k] = face;
         }
         faces[buyable] = EverythingUnlockedFace(engine, card, $"{kind}_everything_unlocked", allUnlocked);
+        NeedMoreNote(engine, card, offer);
         return faces;
     }
 
@@ -146,10 +161,22 @@ public static class UnlockScreenBuilder
         return face;
     }
 
-    private static void PriceTag(GameEngine engine, SceneNode face, int price)
+    private static UiImage PriceTag(GameEngine engine, SceneNode face, int price)
     {
-        UiKit.Panel(engine, face, "price_tag", new Vector2(0, -180), new Vector2(300, 100), Palette.Mint, radius: 44);
+        var tag = UiKit.Panel(engine, face, "price_tag", new Vector2(0, -180), new Vector2(300, 100), UnlockOfferButton.AffordableTag, radius: 44);
         UiKit.CoinAmount(engine, face, "price", price.ToString(), new Vector2(0, -180), 56, Palette.Paper);
+        return tag;
+    }
+
+    /// <summary>The note a refused tap shows over the swatch ("Need 50 more"), hidden until then; drawn over the faces.</summary>
+    private static void NeedMoreNote(GameEngine engine, SceneNode card, UnlockOfferButton offer)
+    {
+        var size = new Vector2(390, 96);
+        var note = UiKit.Panel(engine, card, "need_more", new Vector2(0, 30), size, Palette.Ink.WithAlpha(0.92f), radius: 44);
+        offer.need_more_text = UiKit.Label(engine, note.Node, "text", "", Vector2.Zero, size, 48, Palette.Paper, bold: true);
+        offer.need_more_text.WordWrap = false;
+        offer.need_more_parent = note.Node;
+        note.Node.SetActive(false);
     }
 
     private static SceneNode EverythingUnlockedFace(GameEngine engine, SceneNode card, string name, string text)
@@ -221,14 +248,19 @@ public static class UnlockScreenBuilder
         return item;
     }
 
-    /// <summary>Grey lock circles on the slots that can still be bought; the bought items are drawn over them.</summary>
+    /// <summary>
+    /// Grey lock circles on the slots that can still be bought, one child per slot in purchase order, each with the
+    /// price it will have when it becomes the offer below it; the controller hides a slot once its item is bought.
+    /// </summary>
     private static SceneNode Placeholders(GameEngine engine, ItemRow row, string name)
     {
         var group = UiKit.Rect(engine, row.Slots, name, Vector2.Zero, new Vector2(900, ItemSize)).Node;
         for (int code = ProgressKeys.FirstUnlockCount; code < row.Count; code++)
         {
-            UiKit.Image(engine, group, $"slot_{code}", new Vector2(row.SlotX(code), 0), new Vector2(ItemSize, ItemSize), SpriteCatalogue.Circle, Palette.Locked);
-            UiKit.Image(engine, group, $"lock_{code}", new Vector2(row.SlotX(code), 0), new Vector2(34, 40), SpriteCatalogue.Lock, Palette.Paper);
+            var slot = UiKit.Rect(engine, group, $"slot_{code}", new Vector2(row.SlotX(code), 0), new Vector2(ItemSize, ItemSize)).Node;
+            UiKit.Image(engine, slot, "circle", Vector2.Zero, new Vector2(ItemSize, ItemSize), SpriteCatalogue.Circle, Palette.Locked);
+            UiKit.Image(engine, slot, "lock", Vector2.Zero, new Vector2(34, 40), SpriteCatalogue.Lock, Palette.Paper);
+            UiKit.CoinAmount(engine, slot, "price", UnlockController.Price(code).ToString(), new Vector2(0, -ItemSize / 2 - 20), 30, Palette.Ink);
         }
         return group;
     }
@@ -265,7 +297,29 @@ public static class UnlockScreenBuilder
         UiKit.Label(engine, control.cancel_button, "text", "KEEP", Vector2.Zero, new Vector2(320, 120), 56, Palette.Paper, bold: true);
         control.confirm_panel = confirm.Node;
         confirm.Node.SetActive(false); // built hidden, so it never shows before the first tap on the control
+        control.progress_reset_toast = ResetToast(engine);
         return root.Node;
+    }
+
+    /// <summary>
+    /// The note that the progress was reset: a canvas of its own, so it can outlive the reload that the reset
+    /// causes and show over the fresh start; built hidden.
+    /// </summary>
+    private static FadeOverlay ResetToast(GameEngine engine)
+    {
+        var node = engine.CreateNode(ResetToastName);
+        node.AddComponent<Canvas>().SortOrder = ResetToastSortOrder;
+        node.AddComponent<UiRect>().Stretch();
+        var size = new Vector2(660, 130);
+        var pill = UiKit.Panel(engine, node, "pill", new Vector2(0, 520), size, Palette.Ink.WithAlpha(0.94f), radius: 60);
+        UiKit.Image(engine, pill.Node, "tick", new Vector2(-240, 0), new Vector2(70, 70), SpriteCatalogue.Tick, Palette.Mint);
+        UiKit.Label(engine, pill.Node, "text", ResetToastText, new Vector2(40, 0), new Vector2(540, 120), 58, Palette.Paper, bold: true);
+        var toast = node.AddComponent<FadeOverlay>();
+        toast.fade_in_seconds = 0.2f;
+        toast.hold_seconds = 1.8f;
+        toast.fade_out_seconds = 0.4f;
+        node.SetActive(false);
+        return toast;
     }
 
     private static void Popup(GameEngine engine, SceneNode canvas, UnlockController unlock)
@@ -275,7 +329,7 @@ public static class UnlockScreenBuilder
         var rect = background.Node.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
-        rect.Size = Vector2.Zero;
+        rect.Size = new Vector2(0, 2 * PopupBleed);
         background.RaycastTarget = true; // while it is up, taps do not reach the offers
         var popup = background.Node;
 

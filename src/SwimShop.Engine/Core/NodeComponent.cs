@@ -1,10 +1,11 @@
 using System.Collections;
-using SwimShop.Engine.Time;
 
 namespace SwimShop.Engine.Core;
 
 /// <summary>
-/// Base class of everything attached to a <see cref="SceneNode"/>.
+/// Base class of everything attached to a <see cref="SceneNode"/>. The engine's own components (UI, animator,
+/// bodies, renderers) derive from it; the game's derive from the engine's <c>Component</c>, which adds the
+/// engine it runs in.
 ///
 /// Lifecycle, in the order the engine calls it:
 /// <list type="number">
@@ -14,22 +15,19 @@ namespace SwimShop.Engine.Core;
 /// <item><c>OnEnable</c>: right after Awake, and whenever the component or its node becomes enabled again.</item>
 /// <item><c>Start</c>: once, at the beginning of the first frame after the component was awakened and enabled,
 /// so after every Awake of its scene.</item>
-/// <item><c>Update</c>, then <c>LateUpdate</c>: every frame while enabled and active (see <see cref="GameEngine.Tick"/>).</item>
+/// <item><c>Update</c>, then <c>LateUpdate</c>: every frame while enabled and active (in the frame's update and late-update phases).</item>
 /// <item><c>OnDisable</c>: when the component or its node stops being enabled, and before destruction.</item>
 /// <item><c>OnDestroy</c>: once, when the node or component is destroyed (end of frame, or a scene load).</item>
 /// </list>
 /// Delayed calls (<see cref="Invoke"/>) keep running while the component is disabled or its node inactive;
 /// wait routines (<see cref="StartRoutine"/>) stop for good when the node is deactivated. Both die with the node.
 /// </summary>
-public abstract class Component
+public abstract class NodeComponent
 {
     private bool _enabled = true;
 
     /// <summary>The node this component is attached to.</summary>
     public SceneNode Node { get; internal set; } = null!;
-
-    /// <summary>The engine that runs this component.</summary>
-    public GameEngine Engine => Node.Engine;
 
     internal bool Awakened;
     internal bool Started;
@@ -48,7 +46,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Awakened && !IsDestroyed && Node.ActiveInHierarchy) Engine.Lifecycle.ApplyEnabledState(this);
+            if (Awakened && !IsDestroyed && Node.ActiveInHierarchy) Node.World.Lifecycle.ApplyEnabledState(this);
         }
     }
 
@@ -67,32 +65,32 @@ public abstract class Component
     /// Called on a fresh clone after its fields were copied and its references into the cloned subtree remapped,
     /// before it is awakened. Override to drop state that must not be shared with the original.
     /// </summary>
-    protected internal virtual void OnCloned(Component original) { }
+    protected internal virtual void OnCloned(NodeComponent original) { }
 
     // ---------------------------------------------------------------- delayed calls
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of scaled time; its name identifies it for CancelInvoke.</summary>
-    public void Invoke(Action method, float seconds) => Engine.Scheduler.Schedule(this, method, seconds);
+    public void Invoke(Action method, float seconds) => Node.World.DelayedCalls.Schedule(this, method, seconds);
 
     /// <summary>Cancels every pending delayed call of this component.</summary>
-    public void CancelInvoke() => Engine.Scheduler.Cancel(this, null);
+    public void CancelInvoke() => Node.World.DelayedCalls.Cancel(this, null);
 
     /// <summary>Cancels the pending delayed calls of this component to the method of that name.</summary>
-    public void CancelInvoke(string methodName) => Engine.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Node.World.DelayedCalls.Cancel(this, methodName);
 
     /// <summary>Whether a delayed call of that name is pending for this component.</summary>
-    public bool IsInvoking(string methodName) => Engine.Scheduler.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Node.World.DelayedCalls.IsPending(this, methodName);
 
     // ---------------------------------------------------------------- wait routines
 
     /// <summary>Starts a wait routine: it runs at once up to its first yield, then resumes as its waits say.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public RoutineHandle StartRoutine(IEnumerator routine) => Node.World.Routines.Start(this, routine);
 
     /// <summary>Stops one routine of this component.</summary>
-    public void StopRoutine(RoutineHandle handle) => Engine.Routines.Stop(handle);
+    public void StopRoutine(RoutineHandle handle) => Node.World.Routines.Stop(handle);
 
     /// <summary>Stops every routine of this component.</summary>
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+    public void StopAllRoutines() => Node.World.Routines.StopAll(this);
 
     // ---------------------------------------------------------------- lookups
 
@@ -104,9 +102,12 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>
-    public void DestroySelf() => Engine.Lifecycle.RequestDestroy(this);
+    public void DestroySelf() => Node.World.Lifecycle.RequestDestroy(this);
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    /// <summary>The engine subsystem of type T (for the engine's own components: their system, the clock, the log).</summary>
+    internal T Service<T>() where T : class => Node.World.Service<T>();
+
+    internal NodeComponent CloneShallow() => (NodeComponent)MemberwiseClone();
 
     internal void ResetEngineState()
     {

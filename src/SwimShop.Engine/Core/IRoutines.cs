@@ -1,0 +1,19 @@
+using System.Collections;
+
+namespace SwimShop.Engine.Core;
+
+/// <summary>
+/// Where a component's wait routines run (<see cref="NodeComponent.StartRoutine"/>). The engine's routine runner
+/// implements it; Core stops a component's routines when its node is deactivated or destroyed.
+/// </summary>
+internal interface IRoutines
+{
+    /// <summary>Starts a routine: it runs at once up to its first yield.</summary>
+    RoutineHandle Start(NodeComponent owner, IEnumerator routine);
+
+    /// <summary>Stops one routine (nothing when it is null or over).</summary>
+    void Stop(RoutineHandle? handle);
+
+    /// <summary>Stops every routine the owner started.</summary>
+    void StopAll(NodeComponent owner);
+}

@@ -1,0 +1,98 @@
+namespace SwimShop.Engine.Core;
+
+// Components: adding, looking up on the node, up the ancestors and down the subtree.
+public sealed partial class SceneNode
+{
+    private readonly List<NodeComponent> _components = new();
+
+    /// <summary>The attached components, in the order they were added.</summary>
+    public IReadOnlyList<NodeComponent> Components => _components;
+
+    /// <summary>Adds a component. Outside a scene build it is awakened at once when the node is active.</summary>
+    public T AddComponent<T>() where T : NodeComponent, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    internal void AttachComponent(NodeComponent c)
+    {
+        c.Node = this;
+        _components.Add(c);
+        if (World.Follows(c)) RefreshFollowed();
+        World.Lifecycle.OnComponentAdded(c);
+    }
+
+    internal void RemoveComponentInternal(NodeComponent c)
+    {
+        _components.Remove(c);
+        if (World.Follows(c)) RefreshFollowed();
+    }
+
+    /// <summary>The first component of type T on this node that is not destroyed, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>Like <see cref="GetComponent{T}"/>; false when there is none.</summary>
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Every component of type T on this node, in order.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The component on this node or the nearest ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n != null; n = n._parent)
+        {
+            var c = n.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The component on this node or the first in its subtree (depth first); inactive nodes only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            if (!includeInactive && !child._activeSelf) continue;
+            var hit = child.GetComponentInChildren<T>(includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T in the subtree, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectComponents(list, includeInactive);
+        return list;
+    }
+
+    private void CollectComponents<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in _children) child.CollectComponents(list, includeInactive);
+    }
+}

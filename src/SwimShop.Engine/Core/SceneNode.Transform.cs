@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace SwimShop.Engine.Core;
+
+// The transform: local position, rotation and scale, and the world matrix computed from them when read.
+public sealed partial class SceneNode
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _dirty = true;
+
+    /// <summary>Position in the parent's space.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; TransformChanged(); }
+    }
+
+    /// <summary>Rotation relative to the parent (normalised when set).</summary>
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); TransformChanged(); }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; TransformChanged(); }
+    }
+
+    /// <summary>Local rotation as Euler degrees, read back in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(_localRotation);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>World rotation as Euler degrees, read back in [0, 360).</summary>
+    public Vector3 EulerAnglesWorld
+    {
+        get => EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get { Refresh(); return _world.Translation; }
+        set
+        {
+            if (_parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get { Refresh(); return _worldRotation; }
+        set
+        {
+            LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        }
+    }
+
+    /// <summary>The product of the local scales up the hierarchy (exact without rotated non-uniform scales).</summary>
+    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+
+    /// <summary>Local-to-world matrix (System.Numerics row-vector convention: v_world = v_local * M).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get { Refresh(); return _world; }
+    }
+
+    /// <summary>The node's +Z axis in world space.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The node's +X axis in world space.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The node's +Y axis in world space.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Turns the node so that +Z points at <paramref name="target"/>, with +Y as close to world up as possible.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-10f) return;
+        dir = Vector3.Normalize(dir);
+        float yaw = MathF.Atan2(dir.X, dir.Z);
+        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
+        Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+    }
+
+    /// <summary>Local position, rotation and scale in one call (for scene builders).</summary>
+    public SceneNode At(Vector3 localPosition, Vector3? localEuler = null, Vector3? localScale = null)
+    {
+        _localPosition = localPosition;
+        if (localEuler is { } e) _localRotation = EulerAngles.ToQuaternion(e);
+        if (localScale is { } s) _localScale = s;
+        TransformChanged();
+        return this;
+    }
+
+    // Only followed nodes announce their transform (see INodeListener): the UI layout reads the local scale and
+    // rotation of the nodes in UI trees, and a walking figure must not re-run it. A world change that comes from
+    // an ancestor is not announced either; the ancestor announced its own if it is followed.
+    private void TransformChanged()
+    {
+        if (_followed) World.Announce(this, NodeChange.Transform);
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
+        if (_dirty) return;
+        _dirty = true;
+        foreach (var c in _children) c.MarkWorldDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent.WorldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+        }
+        _dirty = false;
+    }
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}
