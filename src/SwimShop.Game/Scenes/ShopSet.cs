@@ -21,7 +21,6 @@ public static class ShopSet
         ShopStreet.Build(engine);
         ShopProps.Build(engine);
         var mannequin = BuildMannequin(engine);
-        DesignerMenuBuilder.Build(engine, main, mannequin.Node);
 
         main.door_controller = BuildDoors(engine);
         main.changing_cabin_main = BuildCabin(engine);
@@ -29,6 +28,8 @@ public static class ShopSet
         var roster = BuildRoster(engine, gameController);
         mannequin.customer_manager = roster;
         main.mechnanic_type_controller = BuildMechanicNode(engine, gameController, roster);
+        SpeechCanvasBuilder.Build(engine, gameController.GetComponent<CustomerCanvasController>()!, main.mechnanic_type_controller, roster);
+        RequestIndicatorsBuilder.Build(engine, main);
         CameraAnchors.Build(engine, main);
     }
 
