@@ -95,12 +95,7 @@ public class CustomerSpeechTests
         for (int k = 0; k < 3; k++) Assert.Same(IconOf(order[k]), images[k].GetComponent<UiImage>()!.Sprite);
 
         Assert.Equal(t0 + advance, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-<<<<<<< HEAD
-        Assert.Single(run.Log.Messages, m => m.StartsWith("Mechanic Stage Advanced to Stage 3"));
-        Assert.InRange(level.Sale.mechanic_stage, 3, 4); // 4 once stage 3's camera glide has ended
-=======
         AssertTheRequestMovedTheLevelOnOnce(run, level);
->>>>>>> main
         // Stage 3 closes the bubble; after that nothing of the request moves the level again.
         Assert.False(speech.customer1_speech_bubble_parent.ActiveSelf);
         Assert.True(main.indicator_bar!.ActiveSelf);
@@ -159,22 +154,14 @@ public class CustomerSpeechTests
 
         run.Run(10);
         Assert.Equal(pressed + 3.9, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-<<<<<<< HEAD
-        Assert.InRange(level.Sale.mechanic_stage, 3, 4); // 4 once stage 3's camera glide has ended
-=======
         AssertTheRequestMovedTheLevelOnOnce(run, level);
->>>>>>> main
 
         // Once the request has moved the level on, the key starts nothing.
         run.Engine.InputFeed.PressKey(Key.G);
         run.Frames(1);
         run.Engine.InputFeed.ReleaseKey(Key.G);
         run.Run(6);
-<<<<<<< HEAD
-        Assert.InRange(level.Sale.mechanic_stage, 3, 4); // 4 once stage 3's camera glide has ended
-=======
         AssertTheRequestMovedTheLevelOnOnce(run, level);
->>>>>>> main
         Assert.False(speech.popup_sequence_running);
     }
 
@@ -186,14 +173,7 @@ public class CustomerSpeechTests
         run.Run(2);
         speech.StartPopupSequence();
         run.Run(10);
-<<<<<<< HEAD
-        Assert.Single(run.Log.Messages, m => m == Stage3);
-        // Stage 4 comes from stage 3's camera glide to the mannequin, never from the request.
-        Assert.DoesNotContain("Mechanic Stage Advanced to Stage 5", run.Log.Messages);
-        Assert.InRange(level.Sale.mechanic_stage, 3, 4);
-=======
         AssertTheRequestMovedTheLevelOnOnce(run, level);
->>>>>>> main
     }
 
     [Theory]
@@ -220,13 +200,7 @@ public class CustomerSpeechTests
         run.Run(6);
 
         Assert.Equal(t0 + 4.4, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-<<<<<<< HEAD
-        // The bubble moves the level on once; the stage after comes from stage 3's camera glide.
-        Assert.Single(run.Log.Messages, m => m == Stage3);
-        Assert.DoesNotContain("Mechanic Stage Advanced to Stage 5", run.Log.Messages);
-=======
         AssertTheRequestMovedTheLevelOnOnce(run, level);
->>>>>>> main
         Assert.False(speech.customer1_photo_speech_bubble_parent!.ActiveSelf);
         var main = run.Main;
         Assert.All(new[] { main.indicator_image_1!, main.indicator_image_2!, main.indicator_image_3! }, i => Assert.False(i.ActiveSelf));

@@ -54,14 +54,8 @@ public class ShopLevelStartTests
         Assert.Equal(-1f, sale.mechanic_main_customer_character!.Forward.Z, 3);
         Assert.Equal(DoorsScript.LeftShutX, main.door_controller!.GetComponent<DoorsScript>()!.left_door!.LocalPosition.X);
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
-<<<<<<< HEAD
-        // The camera leaves the default anchor only with stage 3's glide to the mannequin.
-        if (sale.mechanic_stage == 2) Assert.Equal(main.camera_default_position!.Position, main.main_camera!.Position);
-        else Assert.InRange(sale.mechanic_stage, 3, 4);
-=======
         // She has asked, and the camera has glided on from her to the mannequin.
         Assert.Equal(main.camera_solo_position!.Position, main.main_camera!.Position);
->>>>>>> main
     }
 
     [Theory]
