@@ -33,6 +33,16 @@ public sealed class MechanicType1 : MechanicTypeBase
                 Speech.HideCustomerRequestSpeechBubble();
                 // The camera glide to the mannequin, whose end moves on, joins here with the camera work.
                 break;
+            case 3:
+                // HideCustomerRequestSpeechBubble() and CameraRotateToFaceMannequin() go here; the glide's end advances.
+                break;
+            case 4:
+                // OpenBottomMenu() goes here; the player's confirmation (ChooseSelectedBra) advances.
+                break;
+            case 5:
+                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
+                // CameraRotateToFaceCustomer() goes here; the glide's end advances.
+                break;
             case 6:
                 Speech.SetFirstReeactionText(1);
                 Speech.PopupCustomerReactionSpeechBubble();
