@@ -31,10 +31,7 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                // The camera glide to the mannequin, whose end moves on, joins here with the camera work.
-                break;
-            case 3:
-                // HideCustomerRequestSpeechBubble() and CameraRotateToFaceMannequin() go here; the glide's end advances.
+                // CameraRotateToFaceMannequin() joins here with the camera work; the glide's end advances.
                 break;
             case 4:
                 // OpenBottomMenu() goes here; the player's confirmation (ChooseSelectedBra) advances.
