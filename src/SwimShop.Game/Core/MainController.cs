@@ -87,6 +87,7 @@ public sealed partial class MainController : Component
         StaticGameDate = GameSession.Of(Engine).StaticGameDate;
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
         _restart = this.RequireComponent<Restart>();
+        WakeStage();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]

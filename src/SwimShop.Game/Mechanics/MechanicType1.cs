@@ -31,10 +31,10 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                // CameraRotateToFaceMannequin() joins here with the camera work; the glide's end advances.
+                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
                 break;
             case 4:
-                // OpenBottomMenu() goes here; the player's confirmation (ChooseSelectedBra) advances.
+                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
                 break;
             case 5:
                 this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
