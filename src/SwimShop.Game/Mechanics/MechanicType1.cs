@@ -47,7 +47,13 @@ public sealed class MechanicType1 : MechanicTypeBase
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
+            case 7:
+                this.RequireComponent<MainController>(main_controller).SetPlayerAnswerButtons_Stage1();
+                break;
             case 8:
+                var main = this.RequireComponent<MainController>(main_controller);
+                main.HidePlayerAnswerTop();
+                main.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }
