@@ -28,6 +28,7 @@ public static class ShopSet
         var roster = BuildRoster(engine, gameController);
         main.mechnanic_type_controller = BuildMechanicNode(engine, gameController, roster);
         CameraAnchors.Build(engine, main);
+        ShopperPlacement.Build(engine);
     }
 
     private static SceneNode BuildRoster(GameEngine engine, SceneNode gameController)
