@@ -13,6 +13,7 @@ public static class SwimShopGame
     public const string ShopScene = "Shop";
     public const int LoadingSceneIndex = 0;
     public const int ShopSceneIndex = 1;
+    public const string HeartsScene = "hearts";
 
     public static GameEngine CreateEngine(EngineOptions options)
     {
@@ -21,6 +22,7 @@ public static class SwimShopGame
         engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
         return engine;
     }
 }
