@@ -6,11 +6,13 @@ using static SwimShop.Game.SceneParts;
 namespace SwimShop.Game;
 
 /// <summary>
-/// Places the background figures: two shoppers who stroll between three low shelves each, one in the front
-/// left corner (seen behind the mannequin in the design view) and one along the right wall, and three passers-by,
-/// one on the shop's walkway behind the customer's line and two on the far walkway across the road. Their beats
-/// keep clear of everything the level needs: the customer's routes (the walkway line, the door line, the desk
-/// and the cabin), and the sight lines from the camera anchors to the customer, the mannequin and the counter.
+/// Places the background figures: two shoppers who stroll between three low shelves each in the free corner
+/// right of the door (seen beside the cabin in the cabin view), and three passers-by, one on the shop's walkway
+/// behind the customer's line and two on the far walkway across the road (seen through the glass in the desk,
+/// design and try-on views). Their beats keep clear of everything the level needs: the customer's routes (the
+/// walkway line, the door line, the desk and the cabin), and the camera anchors' lines of sight to the customer,
+/// the mannequin and the counter. The front left corner is free too, but it lies right behind the mannequin as
+/// the design and photo views see it, so nobody browses there.
 /// </summary>
 public static class ShopperPlacement
 {
@@ -26,20 +28,24 @@ public static class ShopperPlacement
     // them): facing −X that is towards −Z, facing +X towards +Z.
     public static readonly Beat[] Browsers =
     {
-        new("SHOPPER_INSIDE_LEFT", ShopperLooks.InsideLeft, -3.3f, 270f, -15.3f, -16.05f, -16.8f, FirstShelf: 2),
-        new("SHOPPER_INSIDE_RIGHT", ShopperLooks.InsideRight, 4.2f, 90f, -18.4f, -17.2f, -16.0f, FirstShelf: 1),
+        // Between the display table and the shelves by the front, facing the table's side of the room.
+        new("SHOPPER_INSIDE_AISLE", ShopperLooks.InsideAisle, 3.2f, 270f, -15.5f, -16.2f, -16.9f, FirstShelf: 2),
+        // Along the right wall, facing it.
+        new("SHOPPER_INSIDE_WALL", ShopperLooks.InsideWall, 4.1f, 90f, -18.4f, -17.2f, -16.0f, FirstShelf: 1),
     };
 
     public static readonly Walk[] Walkers =
     {
         // Between the customer's walkway line (Z −13.5) and the palms by the kerb (Z −12.1).
-        new("PASSERBY_WALKWAY", ShopperLooks.WalkwayNear, -12.85f, -9f, 9f),
+        new("PASSERBY_WALKWAY", ShopperLooks.WalkwayNear, -12.72f, -9f, 9f),
         new("PASSERBY_FAR_A", ShopperLooks.WalkwayFarA, -2.75f, 10f, -10f),
         new("PASSERBY_FAR_B", ShopperLooks.WalkwayFarB, -2.0f, -11f, 7f),
     };
 
     /// <summary>How far in front of the shelves a shopper stands while browsing.</summary>
-    public const float BrowseDistance = 0.6f;
+    public const float BrowseDistance = 0.5f;
+
+    public const float ShelfWidth = 0.55f, ShelfDepth = 0.36f;
 
     public static SceneNode Build(GameEngine engine)
     {
@@ -65,7 +71,7 @@ public static class ShopperPlacement
         // The shelves stand in front of her, their fronts towards her.
         float facing = beat.ShelfYaw == 90f ? 1f : -1f;
         foreach (var (shelfZ, n) in new[] { (beat.Shelf1Z, 1), (beat.Shelf2Z, 2), (beat.Shelf3Z, 3) })
-            Shelf(engine, root, beat.Name + "_SHELF_" + n, new Vector3(beat.X + facing * (BrowseDistance + 0.2f), 0, shelfZ), beat.ShelfYaw + 180f, n);
+            Shelf(engine, root, beat.Name + "_SHELF_" + n, new Vector3(beat.X + facing * (BrowseDistance + ShelfDepth / 2), 0, shelfZ), beat.ShelfYaw + 180f, n);
     }
 
     private static void BuildWalker(GameEngine engine, SceneNode root, Walk walk)
@@ -100,14 +106,14 @@ public static class ShopperPlacement
     {
         var unit = Empty(engine, root, name, at, new Vector3(0, yaw, 0));
         var wood = Mat("#F9E0C7", "Shelf wood");
-        Add(engine, unit, "Body", Box(0.7f, 1.2f, 0.36f), Mat("#FFD6E0", "Shelf back"), new Vector3(0, 0.6f, -0.02f), shadow: true);
+        Add(engine, unit, "Body", Box(ShelfWidth, 1.2f, ShelfDepth - 0.04f), Mat("#FFD6E0", "Shelf back"), new Vector3(0, 0.6f, -0.02f), shadow: true);
         for (int s = 0; s < 3; s++)
         {
             float y = 0.3f + s * 0.4f;
-            Add(engine, unit, "Board", Box(0.74f, 0.03f, 0.4f), wood, new Vector3(0, y, 0));
+            Add(engine, unit, "Board", Box(ShelfWidth + 0.04f, 0.03f, ShelfDepth), wood, new Vector3(0, y, 0));
             for (int i = 0; i < 2; i++)
-                Add(engine, unit, "Folded", Box(0.26f, 0.08f, 0.22f), Stock(seed * 3 + s * 2 + i, "Folded swimsuit"),
-                    new Vector3(-0.16f + i * 0.32f, y + 0.055f, 0.08f));
+                Add(engine, unit, "Folded", Box(0.2f, 0.08f, 0.2f), Stock(seed * 3 + s * 2 + i, "Folded swimsuit"),
+                    new Vector3(-0.12f + i * 0.24f, y + 0.055f, 0.06f));
         }
     }
 

@@ -6,10 +6,10 @@ namespace SwimShop.Game;
 /// </summary>
 public static class ShopperLooks
 {
-    public static readonly CustomerLook InsideLeft = new("Nora", 1.70f, 1.00f, "#D9A37E", HairStyle.Wavy, "#5C3A21", "#B5485D",
+    public static readonly CustomerLook InsideAisle = new("Nora", 1.70f, 1.00f, "#D9A37E", HairStyle.Wavy, "#5C3A21", "#B5485D",
         new[] { (Garment.Dress, "#7BDFF2"), (Garment.Sandals, "#FFFFFF"), (Garment.Bag, "#FF6F91") });
 
-    public static readonly CustomerLook InsideRight = new("Ines", 1.63f, 1.04f, "#8D5A3B", HairStyle.Ponytail, "#1A1110", "#9E3B4F",
+    public static readonly CustomerLook InsideWall = new("Ines", 1.63f, 1.04f, "#8D5A3B", HairStyle.Ponytail, "#1A1110", "#9E3B4F",
         new[] { (Garment.TankTop, "#B388EB"), (Garment.Shorts, "#FFD166"), (Garment.Sneakers, "#EF476F") });
 
     public static readonly CustomerLook WalkwayNear = new("Tess", 1.74f, 0.98f, "#E9C2A6", HairStyle.LongStraight, "#C89F5D", "#C9607A",
