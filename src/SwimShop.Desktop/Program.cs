@@ -9,7 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = CommandLineParser.Parse(args, Console.Out, Console.Error, out int exit);
+        var options = CommandLineParser.Parse(args, Console.Out, Console.Error, out int exit, EngineFactory.SceneNames());
         if (options == null) return exit;
         try
         {
@@ -32,9 +32,10 @@ public static class Program
         bool needsWindow = !options.Headless || options.Screenshot != null || options.BenchFrames != null;
         if (needsWindow && !Display.Available)
         {
+            // With --headless, the option that asked for the GPU is named.
+            string? needs = options.BenchFrames != null ? "--bench-frames runs in a window" : options.Screenshot != null ? "--screenshot draws the canvas on the GPU" : null;
             Console.Error.WriteLine(options.Headless
-                ? "swimshop: --screenshot draws the canvas on the GPU and needs a display, and none was found " +
-                  "(DISPLAY and WAYLAND_DISPLAY are unset); --headless alone needs none."
+                ? $"swimshop: {needs} and needs a display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset); --headless alone needs none."
                 : Display.Missing);
             return options.Headless ? CommandLineParser.BadOptionsExitCode : 1;
         }
@@ -46,19 +47,8 @@ public static class Program
 
         if (options.Headless) return RunHeadless(engine, options);
 
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0))
-        {
-            Console.Error.WriteLine("swimshop: could not open a window (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            return new WindowRunner(engine, options).Run();
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0,
+            "a window", () => new WindowRunner(engine, options).Run());
     }
 
     /// <summary>
@@ -70,20 +60,13 @@ public static class Program
         HeadlessRunner.RunFor(engine, options.Seconds);
 
         if (options.Screenshot == null) return 0;
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))
-        {
-            Console.Error.WriteLine("swimshop: could not open a hidden window to draw the screenshot (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            using var renderer = new FrameRenderer(engine);
-            renderer.Render(engine);
-            return Screenshots.Save(renderer, options.Screenshot) ? 0 : 1;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        string file = options.Screenshot;
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false,
+            "a hidden window to draw the screenshot", () =>
+            {
+                using var renderer = new FrameRenderer(engine);
+                renderer.Render(engine);
+                return Screenshots.Save(renderer, file) ? 0 : 1;
+            });
     }
 }

@@ -27,8 +27,23 @@ public sealed class MechanicType1 : MechanicTypeBase
         {
             case 2:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
+                Speech.PopupCustomerSpeechBubble();
+                break;
+            case 3:
+                Speech.HideCustomerRequestSpeechBubble();
+                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                break;
+            case 4:
+                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                break;
+            case 5:
+                var main = this.RequireComponent<MainController>(main_controller);
+                main.ComparePlayerChoices();
+                main.CameraRotateToFaceCustomer();
                 break;
             case 6:
+                Speech.SetFirstReeactionText(1);
+                Speech.PopupCustomerReactionSpeechBubble();
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;

@@ -1,0 +1,175 @@
+using System.Numerics;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+// The stage UI that goes with the camera's moments: the request indicators hiding, the design menu sliding in
+// and out, and on photo levels the photo laid on the desk and its tappable, zoomable indicator.
+public sealed partial class MainController
+{
+    // Log lines of the first level's two guides, written when the opening menu asks for them.
+    public const string FirstLevelTutorialRequestedLine = "First level tutorial requested";
+    public const string FirstLevelTextTutorialRequestedLine = "First level text tutorial requested";
+
+    /// <summary>Where the design menu waits below the screen while closed (anchored Y).</summary>
+    public const float BottomMenuClosedY = -1000f;
+
+    public const float BottomMenuSlideSeconds = 0.6f;
+
+    /// <summary>The photo indicator's scale while zoomed.</summary>
+    public const float PhotoZoomScale = 3f;
+
+    public const float PhotoZoomSeconds = 0.5f;
+
+    // The zoom states of the photo indicator (photo_request_zoomed).
+    public const int PhotoNormal = 0;
+    public const int PhotoZoomed = 1;
+    public const int PhotoZooming = -1;
+
+    /// <summary>The design menu's root: closed (inactive, at <see cref="BottomMenuClosedY"/>) or open at Y 0.</summary>
+    public SceneNode? bottom_menu_parent;
+
+    // Photo-request UI, placed by the stage UI builder.
+    public SceneNode? photo_desk_position;
+    public SceneNode? same_as_photo_indicators_parent;
+    public SceneNode? same_as_photo_indicators_size_image;
+    public SceneNode? photo_request_zoom_tutorial_blackground;
+
+    /// <summary>Zoom state of the photo indicator: <see cref="PhotoNormal"/>, <see cref="PhotoZoomed"/> or <see cref="PhotoZooming"/>.</summary>
+    public int photo_request_zoomed = PhotoNormal;
+
+    private UiRect _bottomMenu = null!;
+    private TweenHandle? _bottomMenuSlide;
+
+    // Called from Awake: the stage's nodes from the scene. The indicator images are the speech canvas's and are
+    // only looked at when they hide.
+    private void WakeStage()
+    {
+        this.Require(main_camera);
+        this.Require(camera_default_position);
+        this.Require(camera_solo_position);
+        this.Require(camera_character_tryon);
+        this.Require(camera_cabinet_position);
+        this.Require(camera_on_top_of_desk);
+        this.Require(camera_photorequest_mannequin_position);
+        _bottomMenu = this.RequireComponent<UiRect>(bottom_menu_parent);
+        this.Require(photo_desk_position);
+        this.Require(same_as_photo_indicators_parent);
+        this.Require(same_as_photo_indicators_size_image);
+        this.Require(photo_request_zoom_tutorial_blackground);
+    }
+
+    /// <summary>
+    /// The three request indicators shrink away one after the other (gone at 0.2, 0.4 and 0.6 s) while the bar
+    /// behind them shrinks over 0.5 s; each is deactivated when it reaches scale 0.
+    /// </summary>
+    public void HideIndicatorImagesOneByOne()
+    {
+        var bar = this.Require(indicator_bar);
+        var first = this.Require(indicator_image_1);
+        var second = this.Require(indicator_image_2);
+        var third = this.Require(indicator_image_3);
+        bar.TweenScale(0f, 0.5f).OnComplete(() => bar.SetActive(false));
+        first.TweenScale(0f, 0.2f).OnComplete(() =>
+        {
+            first.SetActive(false);
+            second.TweenScale(0f, 0.2f).OnComplete(() =>
+            {
+                second.SetActive(false);
+                third.TweenScale(0f, 0.2f).OnComplete(() => third.SetActive(false));
+            });
+        });
+    }
+
+    /// <summary>
+    /// Slides the design menu up from below the screen (0.6 s, OutBack). When it stands, on level 1 the two
+    /// first-level guides start unless they were completed before: the guided tour first, then the messages.
+    /// </summary>
+    public void OpenBottomMenu()
+    {
+        // A slide still running the other way stops where it is; this one takes over.
+        _bottomMenuSlide?.Kill();
+        _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
+        _bottomMenu.Node.SetActive(true);
+        _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(0f, BottomMenuSlideSeconds).SetEase(Ease.OutBack)
+            .OnComplete(StartFirstLevelGuides);
+    }
+
+    /// <summary>Slides the design menu down below the screen (0.6 s, InBack) and deactivates it there.</summary>
+    public void CloseBottomMenu()
+    {
+        _bottomMenuSlide?.Kill();
+        _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(BottomMenuClosedY, BottomMenuSlideSeconds).SetEase(Ease.InBack)
+            .OnComplete(() =>
+            {
+                _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
+                _bottomMenu.Node.SetActive(false);
+            });
+    }
+
+    private void StartFirstLevelGuides()
+    {
+        var store = Engine.Store;
+        int level = store.GetInt(ProgressKeys.GameLevel);
+        int textTutorialDone = store.GetInt(ProgressKeys.FirstLevelTextTutorial);
+        int tutorialDone = store.GetInt(ProgressKeys.FirstLevelTutorial);
+        if (level == 1 && tutorialDone == 0) StartFirstLevelTutorial();
+        if (level == 1 && textTutorialDone == 0) StartFirstLevelTextTutorial();
+    }
+
+    // The first-level tutorial (the guided tour and FirstTutorialController's message panels on this node) comes
+    // with its own work; until then both only log that the menu asked for them.
+    public void StartFirstLevelTutorial() => Engine.Log.Info(FirstLevelTutorialRequestedLine);
+
+    private void StartFirstLevelTextTutorial() => Engine.Log.Info(FirstLevelTextTutorialRequestedLine);
+
+    /// <summary>The level's photo appears and flies onto the desk (1 s), turning the shortest way to lie there.</summary>
+    public void ShowRequestPhotoSequence()
+    {
+        var photo = this.Require(photos_on_desk_list[photo_level_no], $"photo_on_desk_{photo_level_no + 1}");
+        var desk = this.Require(photo_desk_position);
+        photo.SetActive(true);
+        photo.TweenPosition(desk.Position, 1f);
+        photo.TweenRotation(desk.EulerAnglesWorld, 1f, RotateMode.Fast);
+    }
+
+    /// <summary>
+    /// The level's photo indicator pops up (to 1.25 in 0.25 s, back to 1 in 0.2 s) and takes taps that zoom it;
+    /// then the size note shows and, the first time ever, the zoom hint.
+    /// </summary>
+    public void PopupPhotoRequestIndicator()
+    {
+        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], $"same_as_photo_indicator_{photo_level_no + 1}");
+        this.RequireComponent<Button>(indicator).AddListener(PhotoRequestZoomToggle);
+        indicator.SetActive(true);
+        indicator.LocalScale = Vector3.Zero;
+        indicator.TweenScale(1.25f, 0.25f).OnComplete(() => indicator.TweenScale(1f, 0.2f).OnComplete(PhotoIndicatorStands));
+    }
+
+    private void PhotoIndicatorStands()
+    {
+        this.Require(same_as_photo_indicators_size_image).SetActive(true);
+        var store = Engine.Store;
+        if (store.GetInt(ProgressKeys.PhotoRequestZoomTutorial) != 0) return;
+        this.Require(photo_request_zoom_tutorial_blackground).SetActive(true);
+        store.SetInt(ProgressKeys.PhotoRequestZoomTutorial, 1);
+        store.Save();
+    }
+
+    /// <summary>A tap on the photo indicator: zooms it to 3 or back to 1 over 0.5 s; taps while it zooms are ignored.</summary>
+    public void PhotoRequestZoomToggle()
+    {
+        if (photo_request_zoomed == PhotoZooming) return;
+        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], $"same_as_photo_indicator_{photo_level_no + 1}");
+        this.Require(photo_request_zoom_tutorial_blackground).SetActive(false);
+        bool zoomIn = photo_request_zoomed == PhotoNormal;
+        photo_request_zoomed = PhotoZooming;
+        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds)
+            .OnComplete(() => photo_request_zoomed = zoomIn ? PhotoZoomed : PhotoNormal);
+    }
+
+    /// <summary>Hides the whole photo indicator UI once the design is confirmed.</summary>
+    public void HidePhotoRequestUI() => this.Require(same_as_photo_indicators_parent).SetActive(false);
+}
