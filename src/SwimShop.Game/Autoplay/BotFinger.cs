@@ -1,0 +1,100 @@
+using System.Numerics;
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The bot's finger: presses the canvas through the engine's input feed, as the window's mouse does, at the
+/// centre of the element it means to press. The pointer goes down before one frame and up before the next, so
+/// the UI routes a press, a release and a click exactly as for a player's tap. Before it presses it ray-casts
+/// that point: the press is refused unless the topmost element hit is the element (or a part of it whose
+/// nearest click handler is the element), the element is active and, when it is a button, interactable. A
+/// hidden, covered, shrunk-to-nothing or disabled button therefore cannot be pressed.
+/// </summary>
+public sealed class BotFinger
+{
+    private readonly GameEngine _engine;
+    private readonly List<UiRaycastHit> _hits = new();
+    private bool _down;
+    private Vector2 _position;
+
+    public BotFinger(GameEngine engine) => _engine = engine;
+
+    /// <summary>True between the press and the release (the frame in which the pointer is held).</summary>
+    public bool IsDown => _down;
+
+    /// <summary>
+    /// Called before every frame: when the pointer went down before the last frame, it is brought back to the
+    /// press point (the window's mouse may have moved it) and released, so the coming frame sees the tap end.
+    /// Returns whether it released.
+    /// </summary>
+    public bool BeforeFrame()
+    {
+        if (!_down) return false;
+        _engine.InputFeed.MovePointer(_position);
+        _engine.InputFeed.ReleasePointer();
+        _down = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Presses the centre of <paramref name="target"/> when the ray-cast there finds it on top; otherwise presses
+    /// nothing and returns why (null when it pressed).
+    /// </summary>
+    public string? TryPress(SceneNode target)
+    {
+        if (_down) return "the finger is still down from the last press";
+        string? refusal = CheckPressable(target, out var point);
+        if (refusal != null) return refusal;
+        _position = point;
+        _engine.InputFeed.PressPointer(point);
+        _down = true;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a tap at the centre of <paramref name="target"/> would reach it: null when it would (with the point
+    /// in canvas units), else the reason it would not.
+    /// </summary>
+    public string? CheckPressable(SceneNode target, out Vector2 point)
+    {
+        point = default;
+        if (target.IsDestroyed || target.IsDestroyPending) return $"\"{target.Name}\" is gone";
+        if (!target.ActiveInHierarchy) return $"\"{target.Name}\" is hidden";
+        var rect = target.GetComponent<UiRect>();
+        if (rect == null) return $"\"{target.Name}\" is not a UI element";
+        // The layout is brought up to date first, so the centre and the hits are those the next frame routes.
+        _engine.Ui.Layout.Ensure();
+        point = rect.CanvasBounds.Center;
+        var button = target.GetComponent<Button>();
+        if (button != null && !button.IsActiveAndEnabled) return $"\"{target.Name}\" has its button switched off";
+        if (button != null && !button.Interactable) return $"\"{target.Name}\" is not interactable";
+        _engine.Ui.Raycast(point, _hits);
+        if (_hits.Count == 0) return $"nothing is under the centre of \"{target.Name}\"";
+        var top = _hits[0].Node;
+        if (!IsSelfOrBelow(top, target)) return $"\"{target.Name}\" is covered by \"{top.Name}\"";
+        var handler = ClickHandlerOf(top);
+        if (handler != target) return handler == null
+            ? $"\"{target.Name}\" takes no taps"
+            : $"a tap on \"{target.Name}\" would go to \"{handler.Name}\"";
+        return null;
+    }
+
+    private static bool IsSelfOrBelow(SceneNode node, SceneNode ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    // The node itself or its nearest ancestor with an active click handler: where the UI sends the click.
+    private static SceneNode? ClickHandlerOf(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c.IsActiveAndEnabled && c is IPointerClickHandler) return n;
+        return null;
+    }
+}
