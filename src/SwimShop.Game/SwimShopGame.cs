@@ -11,6 +11,9 @@ public static class SwimShopGame
 {
     public const string LoadingScene = "Loading";
     public const string ShopScene = "Shop";
+
+    /// <summary>The review stage of the nine customer figures (not part of the game's flow).</summary>
+    public const string FiguresScene = "figures";
     public const int LoadingSceneIndex = 0;
     public const int ShopSceneIndex = 1;
 
@@ -21,6 +24,8 @@ public static class SwimShopGame
         engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
+        engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
         return engine;
     }
 }

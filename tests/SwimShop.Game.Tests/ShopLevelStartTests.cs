@@ -24,7 +24,8 @@ public class ShopLevelStartTests
         Assert.Equal(3.0, log.TimeOf("Scene loaded: Shop")!.Value, HalfFrame);
         var chosen = log.Entries.Single(e => e.Message.StartsWith(CustomerSelectionManager.ChosenLineStart));
         var lines = log.Entries.Where(e => e.Message.StartsWith(ShopEntranceTypeController.RouteLinePrefix)).ToList();
-        var advance = log.Entries.Single(e => e.Message.StartsWith(MechanicTypeBase.StageAdvancedLine));
+        // Arrival is the first advance; the request that follows moves the level on again.
+        var advance = log.Entries.First(e => e.Message.StartsWith(MechanicTypeBase.StageAdvancedLine));
         Assert.Equal(MechanicTypeBase.StageAdvancedLine + "2", advance.Message);
 
         // At double speed every game second of the route is half a real one.

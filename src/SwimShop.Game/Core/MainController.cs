@@ -20,8 +20,8 @@ public sealed partial class MainController : Component
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
     public const string SaveDeletedLine = "Saved progress deleted";
 
-    // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin comes with
-    // the designer and stays empty until then).
+    // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin by the
+    // mannequin itself when the scene starts).
     public SceneNode? customer_canvas_controller;
     public SceneNode? mechnanic_type_controller;
     public SceneNode? changing_cabin_main;
@@ -121,16 +121,17 @@ public sealed partial class MainController : Component
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
-        // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
-        // customer_canvas_controller) comes with the request issue.
+        var speech = this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
         switch (level_mechanic_type)
         {
             case MechanicTypes.StandardSale or MechanicTypes.ChangingRoom or MechanicTypes.LiveTryOn:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
+                speech.InitializeCustomerCanvas();
                 _dispatcher.mechanic_type = level_mechanic_type;
                 break;
             case MechanicTypes.PhotoRequest:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
+                speech.InitializeCustomerCanvasPhotoRequest();
                 _dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.

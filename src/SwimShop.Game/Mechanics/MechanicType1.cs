@@ -27,6 +27,11 @@ public sealed class MechanicType1 : MechanicTypeBase
         {
             case 2:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
+                Speech.PopupCustomerSpeechBubble();
+                break;
+            case 3:
+                Speech.HideCustomerRequestSpeechBubble();
+                // The camera glide to the mannequin, whose end moves on, joins here with the camera work.
                 break;
             case 3:
                 this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
@@ -35,6 +40,8 @@ public sealed class MechanicType1 : MechanicTypeBase
                 this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
                 break;
             case 6:
+                Speech.SetFirstReeactionText(1);
+                Speech.PopupCustomerReactionSpeechBubble();
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;

@@ -59,6 +59,7 @@ public abstract class MechanicTypeBase : Component
         mechanic_main_customer = customer;
         customer.SetActive(true); // she wakes here, and her body checks its own wiring
         mechanic_main_customer_character = this.RequireComponent<CustomerControllerNew>(customer).customer;
+        Speech.SetMainCustomerCanvasPosition();
         ChooseEntranceType();
     }
 
@@ -101,11 +102,18 @@ public abstract class MechanicTypeBase : Component
             _ => null,
         };
         if (trigger != null) CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
+        Speech.SetSecondReeactionText(1);
+        Speech.PopupCustomerReactionSpeechBubble();
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
     /// <summary>Waits for the end-of-level panel, which comes with its own work: until then the level stops here.</summary>
     public void SwitchToSatisfactionScene()
     {
+        // The satisfaction score and the end-of-level panel come first, with the satisfaction work.
+        Speech.HideCustomerReactionSpeechBubble();
     }
+
+    /// <summary>The customer's voice, on the node the dispatcher names.</summary>
+    protected CustomerCanvasController Speech => this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
 }

@@ -12,6 +12,7 @@ public static class ShopSceneBuilder
 
         var gameController = engine.CreateNode(MainController.NodeName);
         gameController.AddComponent<MainController>(); // it takes its own node as the speech canvas node
+        gameController.AddComponent<CustomerCanvasController>();
         var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
         UnlockScreenBuilder.Build(engine, unlock);
