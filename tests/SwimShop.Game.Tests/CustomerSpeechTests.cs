@@ -11,6 +11,17 @@ public class CustomerSpeechTests
 {
     private const double Frame = 1 / 60.0;
     private const string Stage3 = "Mechanic Stage Advanced to Stage 3";
+    private const string Stage4 = "Mechanic Stage Advanced to Stage 4";
+
+    // The request moves the level on once, to stage 3; the camera's glide to the mannequin that stage 3 starts
+    // moves it on to stage 4 when it ends, and nothing else moves it further.
+    private static void AssertTheRequestMovedTheLevelOnOnce(GameWorld run, ShopLevel level)
+    {
+        Assert.Single(run.Log.Messages, m => m == Stage3);
+        Assert.Single(run.Log.Messages, m => m == Stage4);
+        Assert.Equal(run.Log.TimeOf(Stage3)!.Value + run.Main.camera_change_timer, run.Log.TimeOf(Stage4)!.Value, Frame * 1.01);
+        Assert.Equal(4, level.Sale.mechanic_stage);
+    }
 
     /// <summary>A standard sale at stage 1 whose request sentence is the given variant, drawn the real way.</summary>
     private static (GameWorld Run, ShopLevel Level, CustomerCanvasController Speech) SaleSpeaking(int variant, int seed = 1)
@@ -84,8 +95,7 @@ public class CustomerSpeechTests
         for (int k = 0; k < 3; k++) Assert.Same(IconOf(order[k]), images[k].GetComponent<UiImage>()!.Sprite);
 
         Assert.Equal(t0 + advance, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-        Assert.Single(run.Log.Messages, m => m.StartsWith("Mechanic Stage Advanced to Stage 3"));
-        Assert.Equal(3, level.Sale.mechanic_stage);
+        AssertTheRequestMovedTheLevelOnOnce(run, level);
         // Stage 3 closes the bubble; after that nothing of the request moves the level again.
         Assert.False(speech.customer1_speech_bubble_parent.ActiveSelf);
         Assert.True(main.indicator_bar!.ActiveSelf);
@@ -143,16 +153,15 @@ public class CustomerSpeechTests
         double pressed = run.Time;
 
         run.Run(10);
-        Assert.Single(run.Log.Messages, m => m == Stage3);
         Assert.Equal(pressed + 3.9, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-        Assert.Equal(3, level.Sale.mechanic_stage);
+        AssertTheRequestMovedTheLevelOnOnce(run, level);
 
         // Once the request has moved the level on, the key starts nothing.
         run.Engine.InputFeed.PressKey(Key.G);
         run.Frames(1);
         run.Engine.InputFeed.ReleaseKey(Key.G);
         run.Run(6);
-        Assert.Equal(3, level.Sale.mechanic_stage);
+        AssertTheRequestMovedTheLevelOnOnce(run, level);
         Assert.False(speech.popup_sequence_running);
     }
 
@@ -164,9 +173,7 @@ public class CustomerSpeechTests
         run.Run(2);
         speech.StartPopupSequence();
         run.Run(10);
-        Assert.Single(run.Log.Messages, m => m == Stage3);
-        Assert.DoesNotContain("Mechanic Stage Advanced to Stage 4", run.Log.Messages);
-        Assert.Equal(3, level.Sale.mechanic_stage);
+        AssertTheRequestMovedTheLevelOnOnce(run, level);
     }
 
     [Theory]
@@ -193,7 +200,7 @@ public class CustomerSpeechTests
         run.Run(6);
 
         Assert.Equal(t0 + 4.4, run.Log.TimeOf(Stage3)!.Value, Frame * 1.01);
-        Assert.Single(run.Log.Messages, m => m.StartsWith("Mechanic Stage Advanced"));
+        AssertTheRequestMovedTheLevelOnOnce(run, level);
         Assert.False(speech.customer1_photo_speech_bubble_parent!.ActiveSelf);
         var main = run.Main;
         Assert.All(new[] { main.indicator_image_1!, main.indicator_image_2!, main.indicator_image_3! }, i => Assert.False(i.ActiveSelf));

@@ -37,12 +37,6 @@ public sealed partial class MainController : Component
     public SceneNode? camera_on_top_of_desk;
     public SceneNode? camera_photorequest_mannequin_position;
 
-    // The request's three indicator images and the bar behind them (the speech canvas sets their sprites).
-    public SceneNode? indicator_image_1;
-    public SceneNode? indicator_image_2;
-    public SceneNode? indicator_image_3;
-    public SceneNode? indicator_bar;
-
     /// <summary>Working copy of the stored "game_level", refreshed by NextLevel and the request generators.</summary>
     public int game_level;
 

@@ -31,9 +31,6 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                // The camera glide to the mannequin, whose end moves on, joins here with the camera work.
-                break;
-            case 3:
                 this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
                 break;
             case 4:
