@@ -76,16 +76,20 @@ public sealed class AutoplayBot
             _pendingKey = null;
             return;
         }
-        // A new aim waits a fresh delay; a refused press waits another before it tries again.
+        // A new aim waits a fresh delay; a refused press waits another before it tries again. While it waits the
+        // bot keeps its eye on the target, so at the press it knows whether the target has come to rest.
         string key = intent.What;
         if (key != _pendingKey)
         {
             _pendingKey = key;
             _pressAt = now + NextDelay();
+        }
+        if (now + 1e-6 < _pressAt)
+        {
+            if (intent.Swipe == 0) _finger.CheckPressable(intent.Target, out _);
             return;
         }
-        if (now + 1e-6 < _pressAt) return;
-        LastRefusal = _finger.TryPress(intent.Target);
+        LastRefusal = intent.Swipe != 0 ? _finger.TrySwipe(intent.Target, intent.Swipe) : _finger.TryPress(intent.Target);
         if (LastRefusal != null)
         {
             _pressAt = now + NextDelay();
