@@ -7,7 +7,8 @@ namespace SwimShop.Game;
 
 /// <summary>
 /// The bot's finger: presses the canvas through the engine's input feed, as the window's mouse does, at the
-/// centre of the element it means to press. The pointer goes down before one frame and up before the next, so
+/// centre of the element it means to press (or, when something covers the centre, the first uncovered point of a
+/// 3 x 3 grid over it, as a player taps the part of a button that shows). The pointer goes down before one frame and up before the next, so
 /// the UI routes a press, a release and a click exactly as for a player's tap. Before it presses it ray-casts
 /// that point: the press is refused unless the topmost element hit is the element (or a part of it whose
 /// nearest click handler is the element), the element is active, not moving (its centre is where it was a
@@ -118,6 +119,26 @@ public sealed class BotFinger
         var button = target.GetComponent<Button>();
         if (button != null && !button.IsActiveAndEnabled) return $"\"{target.Name}\" has its button switched off";
         if (button != null && !button.Interactable) return $"\"{target.Name}\" is not interactable";
+        string? refusal = Reaches(target, point);
+        if (refusal == null) return null;
+        // A player taps the part of a button that shows: when something covers the centre (a tab half behind its
+        // panel), the points of a 3 x 3 grid over the button are tried in turn.
+        var box = rect.CanvasBounds;
+        for (int i = 0; i < 9; i++)
+        {
+            var p = box.Min + box.Size * new Vector2((1 + 2 * (i % 3)) / 6f, (1 + 2 * (i / 3)) / 6f);
+            if (Reaches(target, p) != null) continue;
+            point = p;
+            _probedAt = p;
+            return null;
+        }
+        return refusal;
+    }
+
+    // Null when a tap at the point reaches the target: the topmost element there is the target or part of it,
+    // and the click would be routed to the target.
+    private string? Reaches(SceneNode target, Vector2 point)
+    {
         _engine.Ui.Raycast(point, _hits);
         if (_hits.Count == 0) return $"nothing is under the centre of \"{target.Name}\"";
         var top = _hits[0].Node;
