@@ -49,21 +49,13 @@ public static class Program
         var autoplay = options.Autoplay != null || options.Levels != null ? new AutoplayRun(engine, options.Autoplay, options.Levels) : null;
         if (options.Headless) return RunHeadless(engine, options, autoplay);
 
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0))
-        {
-            Console.Error.WriteLine("swimshop: could not open a window (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            int exit = new WindowRunner(engine, options, autoplay).Run();
-            if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
-            return exit;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0,
+            "a window", () =>
+            {
+                int exit = new WindowRunner(engine, options, autoplay).Run();
+                if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
+                return exit;
+            });
     }
 
     /// <summary>
@@ -85,21 +77,14 @@ public static class Program
         }
 
         if (options.Screenshot == null) return exit;
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))
-        {
-            Console.Error.WriteLine("swimshop: could not open a hidden window to draw the screenshot (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            using var renderer = new FrameRenderer(engine);
-            renderer.Render(engine);
-            bool saved = Screenshots.Save(renderer, options.Screenshot);
-            return exit != 0 ? exit : saved ? 0 : 1;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        string file = options.Screenshot;
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false,
+            "a hidden window to draw the screenshot", () =>
+            {
+                using var renderer = new FrameRenderer(engine);
+                renderer.Render(engine);
+                bool saved = Screenshots.Save(renderer, file);
+                return exit != 0 ? exit : saved ? 0 : 1;
+            });
     }
 }

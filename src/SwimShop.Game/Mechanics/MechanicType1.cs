@@ -37,8 +37,9 @@ public sealed class MechanicType1 : MechanicTypeBase
                 this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
                 break;
             case 5:
-                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceCustomer();
+                var main = this.RequireComponent<MainController>(main_controller);
+                main.ComparePlayerChoices();
+                main.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 Speech.SetFirstReeactionText(1);

@@ -18,9 +18,9 @@ public static class ShopSceneBuilder
         UnlockScreenBuilder.Build(engine, unlock);
         LevelEndUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
 
-        // The stage UI first: its bottom-menu root is the one the designer menu (built with the set) fills.
-        StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, gameController);
+        StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
+        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
     }
 }
