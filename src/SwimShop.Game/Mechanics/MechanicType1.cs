@@ -31,15 +31,14 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                Director.CameraRotateToFaceMannequin();
                 break;
             case 4:
-                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                Director.OpenBottomMenu();
                 break;
             case 5:
-                var main = this.RequireComponent<MainController>(main_controller);
-                main.ComparePlayerChoices();
-                main.CameraRotateToFaceCustomer();
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 Speech.SetFirstReeactionText(1);
@@ -48,12 +47,11 @@ public sealed class MechanicType1 : MechanicTypeBase
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 7:
-                this.RequireComponent<MainController>(main_controller).SetPlayerAnswerButtons_Stage1();
+                Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 8:
-                var main = this.RequireComponent<MainController>(main_controller);
-                main.HidePlayerAnswerTop();
-                main.HidePlayerAnswerBottom();
+                Director.HidePlayerAnswerTop();
+                Director.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }
