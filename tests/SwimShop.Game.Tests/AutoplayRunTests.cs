@@ -32,6 +32,23 @@ public class AutoplayRunTests
     }
 
     [Fact]
+    public void On_the_heart_screen_the_bot_claims_once_and_the_stored_coins_grow_by_the_hearts()
+    {
+        var world = new GameWorld(save: GameWorld.Save(("coins_total", 1200)), seed: 2, startSceneName: SwimShopGame.HeartsScene);
+        var run = new AutoplayRun(world.Engine, AutoplayPolicy.Right, levels: 1);
+        world.Begin();
+        int saves = world.Store.SaveCount;
+        while (world.Time < 20)
+        {
+            Assert.Null(run.BeforeFrame());
+            world.Engine.Tick(HeadlessRunner.FrameSeconds);
+        }
+        Assert.Equal(1225, world.Stored(ProgressKeys.CoinsTotal));
+        Assert.Equal(saves + 1, world.Store.SaveCount);
+        Assert.Single(world.Log.Messages, m => m == "SPAWN FINISHED");
+    }
+
+    [Fact]
     public void Right_plays_two_levels_from_a_fresh_save_at_satisfaction_5_and_ends_with_0()
     {
         var played = Play(AutoplayPolicy.Right, levels: 2, seed: 3);
