@@ -21,6 +21,7 @@ public static class SwimShopGame
         engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
+        engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         return engine;
     }
 }

@@ -20,8 +20,8 @@ public sealed partial class MainController : Component
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
     public const string SaveDeletedLine = "Saved progress deleted";
 
-    // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin comes with
-    // the designer and stays empty until then).
+    // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin by the
+    // mannequin itself when the scene starts).
     public SceneNode? customer_canvas_controller;
     public SceneNode? mechnanic_type_controller;
     public SceneNode? changing_cabin_main;

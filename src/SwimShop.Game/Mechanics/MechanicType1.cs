@@ -33,6 +33,11 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 4:
                 this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                // the player's confirmation (ChooseSelectedBra) advances.
+                break;
+            case 5:
+                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
+                // CameraRotateToFaceCustomer() goes here; the glide's end advances.
                 break;
             case 6:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);

@@ -20,14 +20,26 @@ public static class ShopSet
         ShopInterior.Build(engine);
         ShopStreet.Build(engine);
         ShopProps.Build(engine);
-        ShopMannequin.Build(engine);
+        var mannequin = BuildMannequin(engine);
 
         main.door_controller = BuildDoors(engine);
         main.changing_cabin_main = BuildCabin(engine);
 
         var roster = BuildRoster(engine, gameController);
+        mannequin.customer_manager = roster;
         main.mechnanic_type_controller = BuildMechanicNode(engine, gameController, roster);
         CameraAnchors.Build(engine, main);
+    }
+
+    // The shop's mannequin in its normal mode. It registers itself with the director when the scene starts.
+    // Its piece, material, colour and normal-map slots stay empty until the swimsuit art is in the game; the
+    // redraw skips what is not there.
+    private static MannequinControllerSolo BuildMannequin(GameEngine engine)
+    {
+        var node = ShopMannequin.Build(engine);
+        var mannequin = node.AddComponent<MannequinControllerSolo>();
+        mannequin.testmodes = MannequinControllerSolo.ShopMode;
+        return mannequin;
     }
 
     private static SceneNode BuildRoster(GameEngine engine, SceneNode gameController)

@@ -43,6 +43,7 @@ public static class CustomerFigures
             p => controller.default_cloth_piece_5 = p, p => controller.default_cloth_piece_6 = p,
         };
         for (int i = 0; i < pieces.Count && i < slots.Length; i++) slots[i](pieces[i]);
+        SwimsuitPieces.DressCustomer(engine, controller, bones, k, look.Build);
         customer.SetActive(false);
         return customer;
     }

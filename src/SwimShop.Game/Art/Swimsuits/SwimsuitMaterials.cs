@@ -1,0 +1,62 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Rendering;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// Creates a scene's swimsuit materials: for each texture code a material whose pattern the colour tints
+/// ("BaseColor"), tiled by "TextureScale", with the one-piece relief in "NormalTexture" and medium size in
+/// "Xmulti", "Ymulti" and "Zmulti"; the two relief maps; and the ten colours of <see cref="Palette"/>.
+/// The textures are descriptions: the renderer paints each once, when it first draws it.
+/// </summary>
+public static class SwimsuitMaterials
+{
+    public const int TextureSize = 256;
+
+    /// <summary>The size inflation of medium, the size a design starts at.</summary>
+    public const float MediumInflation = 0.0035f;
+
+    public static SwimsuitMaterialSet Create()
+    {
+        var set = new SwimsuitMaterialSet
+        {
+            SwimsuitNormalMap = new TextureSource("swimsuit-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintKnitRelief, repeat: true),
+            BikiniNormalMap = new TextureSource("bikini-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintCrinkleRelief, repeat: true),
+        };
+        for (int c = 0; c < Palette.SwimsuitColorCount; c++) set.Colours[c] = Palette.Swimsuit(c);
+        for (int t = 0; t < Palette.SwimsuitTextureCount; t++)
+        {
+            int code = t;
+            var m = new Material("Swimsuit " + t)
+            {
+                MainTexture = new TextureSource("swimsuit-" + t, TextureSize, TextureSize, (px, w, h) => SwimsuitPatterns.Paint(code, px, w, h), repeat: true),
+            };
+            m.SetColor("BaseColor", set.Colours[0]);
+            m.SetFloat("TextureScale", 1f);
+            m.SetTexture("NormalTexture", set.SwimsuitNormalMap);
+            m.SetFloat("Xmulti", MediumInflation);
+            m.SetFloat("Ymulti", MediumInflation);
+            m.SetFloat("Zmulti", MediumInflation);
+            set.Mannequin[t] = m;
+            set.Customer[t] = m;
+        }
+        return set;
+    }
+
+    /// <summary>
+    /// The materials of the scene being built (or running): created on the first call of a load and kept on the
+    /// <see cref="SwimsuitMaterialLibrary"/> node, so every later call of that load returns the same set.
+    /// </summary>
+    public static SwimsuitMaterialSet ForScene(GameEngine engine)
+    {
+        var scene = engine.Scenes.Building ?? engine.Scenes.Active;
+        var node = scene?.Find(SwimsuitMaterialLibrary.NodeName, includeInactive: true);
+        if (node?.GetComponent<SwimsuitMaterialLibrary>() is { } library) return library.material_set;
+        library = engine.CreateNode(SwimsuitMaterialLibrary.NodeName).AddComponent<SwimsuitMaterialLibrary>();
+        library.material_set = Create();
+        return library.material_set;
+    }
+
+    /// <summary>The size inflation of a size code (0 XS to 4 XL): 0.0015, 0.0025, 0.0035, 0.0065, 0.0085.</summary>
+    public static float Inflation(int size) => size * 0.001f + 0.0015f + (size >= 3 ? (size - 1) * 0.001f : 0f);
+}

@@ -1,0 +1,25 @@
+namespace SwimShop.Game;
+
+/// <summary>
+/// The customers' words for the codes of a design (index = code): what the request log line writes and what the
+/// speech bubbles say. Textures have no spoken names.
+/// </summary>
+public static class SwimsuitWords
+{
+    public static readonly IReadOnlyList<string> Types = new[] { "TANK-SUIT", "BIKINI" };
+
+    public static readonly IReadOnlyList<string> Colors = new[]
+    {
+        "WHITE", "YELLOW", "RED", "BLUE", "BLACK", "PINK", "PURPLE", "CYAN", "GREEN", "ORANGE",
+    };
+
+    public static readonly IReadOnlyList<string> Sizes = new[] { "XSMALL", "SMALL", "MEDIUM", "LARGE", "XLARGE" };
+
+    /// <summary>"BIKINI RED MEDIUM texture 2": the words of a type, colour and size, and the texture code.</summary>
+    public static string Describe(int type, int color, int size, int texture) =>
+        $"{Word(Types, type)} {Word(Colors, color)} {Word(Sizes, size)} texture {texture}";
+
+    // A code without a word (a scene or save out of range) is written as its number instead of throwing.
+    private static string Word(IReadOnlyList<string> words, int code) =>
+        (uint)code < (uint)words.Count ? words[code] : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
