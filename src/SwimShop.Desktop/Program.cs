@@ -9,7 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = CommandLineParser.Parse(args, Console.Out, Console.Error, out int exit);
+        var options = CommandLineParser.Parse(args, Console.Out, Console.Error, out int exit, EngineFactory.SceneNames());
         if (options == null) return exit;
         try
         {
@@ -32,9 +32,10 @@ public static class Program
         bool needsWindow = !options.Headless || options.Screenshot != null || options.BenchFrames != null;
         if (needsWindow && !Display.Available)
         {
+            // With --headless, the option that asked for the GPU is named.
+            string? needs = options.BenchFrames != null ? "--bench-frames runs in a window" : options.Screenshot != null ? "--screenshot draws the canvas on the GPU" : null;
             Console.Error.WriteLine(options.Headless
-                ? "swimshop: --screenshot draws the canvas on the GPU and needs a display, and none was found " +
-                  "(DISPLAY and WAYLAND_DISPLAY are unset); --headless alone needs none."
+                ? $"swimshop: {needs} and needs a display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset); --headless alone needs none."
                 : Display.Missing);
             return options.Headless ? CommandLineParser.BadOptionsExitCode : 1;
         }

@@ -2,12 +2,15 @@ namespace SwimShop.Desktop.Tests;
 
 public class CommandLineTests
 {
+    private static readonly string SaveDir = Path.Combine(Path.GetTempPath(), "swimshop-cli-test");
+
     public static TheoryData<string, RunOptions> Good => new()
     {
         { "", new RunOptions() },
         { "--headless --seconds 2.5 --seed 7 --log", new RunOptions { Headless = true, Seconds = 2.5, Seed = 7, Log = true } },
-        { "--save-dir /tmp/s --screenshot out/a.png --scene render-test --no-pause",
-            new RunOptions { SaveDir = "/tmp/s", Screenshot = "out/a.png", Scene = "render-test", NoPause = true } },
+        // A save folder that passes is made: one under the temporary folder.
+        { $"--save-dir {SaveDir} --screenshot out/a.png --scene render-test --no-pause",
+            new RunOptions { SaveDir = SaveDir, Screenshot = "out/a.png", Scene = "render-test", NoPause = true } },
         { "--window 720x1280", new RunOptions { WindowWidth = 720, WindowHeight = 1280 } },
         { "--window 1920X1080 --bench-frames 300", new RunOptions { WindowWidth = 1920, WindowHeight = 1080, BenchFrames = 300 } },
         { "--seed -3", new RunOptions { Seed = -3 } },
@@ -44,6 +47,83 @@ public class CommandLineTests
         Assert.Equal(2, exit);
         Assert.Contains(mentioned, error.ToString());
         Assert.DoesNotContain("System.", error.ToString()); // no .NET type names in what the player reads
+    }
+
+    private static readonly string[] Scenes = ["Loading", "Shop", "render-test", "render-bench"];
+
+    /// <summary>A file where a folder is expected.</summary>
+    private static string TempFile() => Path.GetTempFileName();
+
+    public static TheoryData<string[], string> BadValues
+    {
+        get
+        {
+            var data = new TheoryData<string[], string>
+            {
+                // An option that takes a value refuses the next option as its value.
+                { ["--scene", "--headless"], "--scene needs a value (NAME) before the next option, '--headless'" },
+                { ["--save-dir", "--log"], "--save-dir needs a value (DIR) before the next option, '--log'" },
+                { ["--seconds", "--seed", "3"], "--seconds needs a value (S) before the next option, '--seed'" },
+                { ["--screenshot", "--no-pause"], "--screenshot needs a value (FILE)" },
+                { ["--scene", "-h"], "--scene needs a value (NAME) before the next option, '-h'" },
+                { ["--scene", "--nonsense"], "--scene needs a value (NAME) before the next option, '--nonsense'" },
+                // Scenes: any case finds one, a name that matches none lists them all.
+                { ["--scene", "nowhere"], "no scene is named 'nowhere'; known scenes: Loading, Shop, render-test, render-bench" },
+                // A save folder that cannot hold the save is a bad option, not a fallback to the per-user folder.
+                { ["--save-dir", ""], "--save-dir needs a folder name (got an empty one)" },
+                { ["--save-dir", "   "], "--save-dir needs a folder name" },
+                { ["--save-dir", TempFile()], "is a file, not a folder" },
+                { ["--save-dir", Path.Combine(TempFile(), "save")], "cannot be made or written to" },
+            };
+            // An existing folder that even root cannot write into.
+            if (OperatingSystem.IsLinux()) data.Add(["--save-dir", "/sys"], "--save-dir '/sys' cannot be made or written to");
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void Bad_values_say_which_option_is_wrong_and_exit_2(string[] args, string message)
+    {
+        var error = new StringWriter();
+        var options = CommandLineParser.Parse(args, TextWriter.Null, error, out int exit, Scenes);
+        Assert.Null(options);
+        Assert.Equal(2, exit);
+        Assert.Contains(message, error.ToString());
+        // Only what is wrong: no second message about the same words.
+        Assert.Equal(2, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Theory]
+    [InlineData("shop", "Shop")]
+    [InlineData("SHOP", "Shop")]
+    [InlineData("Render-Test", "render-test")]
+    [InlineData("Loading", "Loading")]
+    public void Scene_names_match_in_any_case(string given, string registered)
+    {
+        var options = CommandLineParser.Parse(["--scene", given], TextWriter.Null, TextWriter.Null, out int exit, Scenes);
+        Assert.Equal(0, exit);
+        Assert.Equal(registered, options!.Scene);
+    }
+
+    [Fact]
+    public void A_usable_save_folder_is_made_and_kept()
+    {
+        var dir = Path.Combine(Directory.CreateTempSubdirectory("swimshop-cli-").FullName, "new", "save");
+        var options = CommandLineParser.Parse(["--save-dir", dir, "--seed", "-3"], TextWriter.Null, TextWriter.Null, out int exit);
+        Assert.Equal(0, exit);
+        Assert.Equal(new RunOptions { SaveDir = dir, Seed = -3 }, options);
+        Assert.True(Directory.Exists(dir));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir)); // the write test leaves nothing behind
+    }
+
+    [Fact]
+    public void Help_lists_the_scenes()
+    {
+        var output = new StringWriter();
+        CommandLineParser.Parse(["--help"], output, TextWriter.Null, out int exit, Scenes);
+        Assert.Equal(0, exit);
+        Assert.Contains("Loading, Shop, render-test, render-bench", output.ToString());
     }
 
     [Fact]

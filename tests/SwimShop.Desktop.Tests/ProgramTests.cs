@@ -20,12 +20,27 @@ public class ProgramTests
     [InlineData("--bogus", "--bogus")]
     [InlineData("--headless --seconds -2", "--seconds")]
     [InlineData("--headless --seconds 1 --scene nowhere", "nowhere")]
-    [InlineData("--headless --seconds 1 --screenshot shot.png", "display")]
+    [InlineData("--headless --seconds 1 --screenshot shot.png", "--screenshot draws the canvas on the GPU and needs a display")]
+    [InlineData("--headless --bench-frames 5", "--bench-frames runs in a window and needs a display")]
+    [InlineData("--headless --seconds 1 --scene --log", "--scene needs a value")]
+    [InlineData("--headless --seconds 1 --save-dir /dev/null", "--save-dir '/dev/null' is a file")]
     public void Bad_runs_end_with_a_message_and_exit_2(string args, string mentioned)
     {
         var r = ProgramRunner.Run(args, NoDisplay);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(mentioned, r.Error);
+    }
+
+    [Fact]
+    public void Scene_names_are_read_in_any_case_and_help_lists_them()
+    {
+        var dir = Directory.CreateTempSubdirectory("swimshop-test-");
+        var r = ProgramRunner.Run($"--headless --seconds 0.1 --seed 7 --log --scene sHoP --save-dir {dir.FullName}", NoDisplay);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("[0.000] Scene loaded: Shop", r.Output);
+        var help = ProgramRunner.Run("--help", NoDisplay);
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("Loading, Shop, render-test, render-bench", help.Output);
     }
 
     [Fact]

@@ -103,6 +103,47 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
     }
 
     [SkippableFact]
+    public void Mesh_edges_are_smoothed_but_faces_keep_their_colour()
+    {
+        DisplayRequired.Check();
+        var img = shot.Window;
+        // Down each column through the cube's middle, the lit top face meets the darker front across one slanted
+        // edge, about one pixel down every eight across. Drawn without anti-aliasing every pixel there is one
+        // face or the other (a staircase); smoothed, the columns around each step of the stair blend the two.
+        var (x0, yTop) = Project("Cube", new Vector3(0, 0.5f, 0));
+        var (_, ySide) = Project("Cube", new Vector3(0, -0.2f, 0));
+        static int Light(Raylib_cs.Color c) => c.R + c.G;
+        int blended = 0, columns = 0;
+        for (int x = x0 - 30; x <= x0 + 30; x++)
+        {
+            int top = Light(img[x, yTop + 6]), side = Light(img[x, ySide]);
+            Assert.True(top > side + 40, $"column {x}: top {img[x, yTop + 6]} and front {img[x, ySide]} are too alike to show an edge");
+            columns++;
+            for (int y = yTop + 6; y < ySide; y++)
+            {
+                float t = (Light(img[x, y]) - side) / (float)(top - side);
+                if (t is > 0.2f and < 0.8f) { blended++; break; }
+            }
+        }
+        Assert.True(blended >= columns / 3, $"only {blended} of {columns} columns blend the cube's edge");
+        // The smoothing keeps to edges: the middle of the front face is one flat colour.
+        var (xc, yc) = Project("Cube", new Vector3(0, -0.2f, 0));
+        var centre = img[xc, yc];
+        int off = img.Count(xc - 15, yc - 15, 30, 30, c => Math.Abs(Light(c) - Light(centre)) > 6);
+        Assert.True(off == 0, $"{off} pixels in the middle of the cube's front differ from {centre}");
+    }
+
+    [SkippableFact]
+    public void The_canvas_is_opaque_under_translucent_meshes_and_ui()
+    {
+        DisplayRequired.Check();
+        // The scene has translucent UI (label edges) over meshes; the screenshot and the window show the canvas
+        // itself, never what lies behind it.
+        var img = shot.Window;
+        Assert.Equal(0, img.Count(0, 0, img.Width, img.Height, c => c.A != 255));
+    }
+
+    [SkippableFact]
     public void The_sky_is_the_camera_background()
     {
         DisplayRequired.Check();

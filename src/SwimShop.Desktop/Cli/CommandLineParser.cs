@@ -14,8 +14,10 @@ public static class CommandLineParser
     /// <summary>
     /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the run
     /// should end at once (help was printed: 0; bad options, with a message on <paramref name="error"/>: 2).
+    /// Given the known <paramref name="sceneNames"/>, --help lists them and --scene matches one in any case
+    /// (the options then carry the name as it is registered). A --save-dir that passes is created.
     /// </summary>
-    public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode, IReadOnlyList<string>? sceneNames = null)
     {
         var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as the machine goes" };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of unscaled time since start", HelpName = "S", CustomParser = r => ParseNumber<double>(r, "--seconds", "a number of seconds, such as 4 or 2.5") };
@@ -24,7 +26,13 @@ public static class CommandLineParser
         var log = new Option<bool>("--log") { Description = "Print every log line to standard output as [t] message" };
         var screenshot = new Option<string?>("--screenshot") { Description = "When the run stops, write the last frame (the 1080 x 1920 canvas) as PNG", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Initial window size (default 540x960)", HelpName = "WxH" };
-        var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = sceneNames is { Count: > 0 }
+                ? $"Start in the named scene instead of build index 0 (any case): {string.Join(", ", sceneNames)}"
+                : "Start in the named scene instead of build index 0",
+            HelpName = "NAME",
+        };
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--bench-frames", "a whole number of frames") };
 
@@ -35,15 +43,25 @@ public static class CommandLineParser
         root.SetAction(_ => 0);
 
         var result = root.Parse(args);
-        var problems = result.Errors.Select(e => e.Message).ToList();
+        // An option followed by another option has no value; System.CommandLine would take the second as the
+        // first's value (--scene --headless), or report something beside the point.
+        var problems = OptionsTakenAsValues(args, root);
+        if (problems.Count == 0) problems.AddRange(result.Errors.Select(e => e.Message));
         // Values are checked only once they parsed (System.CommandLine reports the ones that did not).
+        string? sceneName = null;
         if (problems.Count == 0)
         {
+            if (result.GetValue(scene) is { } name && !TryFindScene(name, sceneNames, out sceneName))
+                problems.Add($"no scene is named '{name}'; known scenes: {string.Join(", ", sceneNames!)}");
             if (result.GetValue(seconds) is { } s && !(s > 0 && double.IsFinite(s))) problems.Add($"--seconds must be a positive number of seconds (got {s})");
             if (result.GetValue(benchFrames) is { } n && n <= 0) problems.Add($"--bench-frames must be a positive number of frames (got {n})");
             if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
             if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
         }
+        // Last, as it makes the folder: only for a run that will go ahead.
+        bool help = result.Action is not null && result.Action != root.Action;
+        if (problems.Count == 0 && !help && result.GetValue(saveDir) is { } dir && SaveDirCheck.Problem(dir) is { } saveProblem)
+            problems.Add(saveProblem);
         if (problems.Count > 0)
         {
             foreach (var p in problems) error.WriteLine($"swimshop: {p}");
@@ -51,7 +69,7 @@ public static class CommandLineParser
             exitCode = BadOptionsExitCode;
             return null;
         }
-        if (result.Action is not null && result.Action != root.Action)
+        if (help)
         {
             // --help or --version: let System.CommandLine print it.
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -71,10 +89,43 @@ public static class CommandLineParser
             Screenshot = result.GetValue(screenshot),
             WindowWidth = w,
             WindowHeight = h,
-            Scene = result.GetValue(scene),
+            Scene = sceneName ?? result.GetValue(scene),
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
         };
+    }
+
+    /// <summary>One problem for each option that takes a value but is followed by another option instead.</summary>
+    private static List<string> OptionsTakenAsValues(string[] args, RootCommand root)
+    {
+        var problems = new List<string>();
+        for (int i = 0; i + 1 < args.Length; i++)
+        {
+            if (FindOption(root, args[i]) is not { } option || option.Arity.MinimumNumberOfValues == 0) continue; // flags such as --headless take none
+            string next = args[i + 1];
+            // A negative number (--seed -3) is a value; a word that names an option, or starts like one, is not.
+            bool looksLikeOption = next.StartsWith("--", StringComparison.Ordinal) || FindOption(root, next) != null;
+            if (looksLikeOption)
+                problems.Add($"{option.Name} needs a value{(option.HelpName is { } v ? $" ({v})" : "")} before the next option, '{next}'");
+        }
+        return problems;
+    }
+
+    private static Option? FindOption(RootCommand root, string token)
+    {
+        foreach (var o in root.Options)
+            if (o.Name == token || o.Aliases.Contains(token)) return o;
+        return null;
+    }
+
+    /// <summary>The registered name a --scene value means: the same name, or the only one that differs just in case.</summary>
+    private static bool TryFindScene(string name, IReadOnlyList<string>? known, out string? found)
+    {
+        found = name;
+        if (known == null || known.Contains(name, StringComparer.Ordinal)) return true;
+        var matches = known.Where(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)).ToList();
+        found = matches.Count == 1 ? matches[0] : null;
+        return found != null;
     }
 
     // A number in the invariant culture, with an error that names the option and what it takes.

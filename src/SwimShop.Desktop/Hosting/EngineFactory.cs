@@ -43,6 +43,13 @@ public static class EngineFactory
         return engine;
     }
 
+    /// <summary>
+    /// The names of every scene a run can start in (the game's, then the program's test scenes), in build order;
+    /// read from an engine made for the purpose, with no save.
+    /// </summary>
+    public static IReadOnlyList<string> SceneNames() =>
+        Create(new RunOptions { Seed = 0 }, inMemory: true).Scenes.Names.ToList();
+
     /// <summary>Loads the first scene: the named one, else build index 0. False (with a message) for an unknown name.</summary>
     public static bool TryStart(GameEngine engine, string? scene, TextWriter error)
     {

@@ -7,7 +7,8 @@ using SwimShop.Engine.UI;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the engine into the canvas render target (3D view, then the UI), shows that target
+/// Draws a frame of the engine into the canvas render target (3D view, smoothed by one anti-aliasing pass,
+/// then the world-space canvases and the UI, which stay crisp), shows that target
 /// letterboxed in the window, and reads it back for screenshots. The canvas is laid out in 1080 x 1920 units;
 /// in a window that shows it smaller, the target has the letterbox's pixel size, so nothing is shaded that is
 /// then thrown away by the shrink. Screenshots are drawn at the full 1080 x 1920. Owns every GPU resource of the view.
@@ -21,7 +22,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneWalk _walk = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
-    private RenderTexture2D _target;
+    private readonly FxaaPass _fxaa = new();
+    private readonly CanvasTargets _targets;
     private long _frames;
     private bool _trilinear;
 
@@ -31,14 +33,14 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public FrameRenderer(GameEngine engine)
     {
-        _target = LoadTarget(CanvasWidth, CanvasHeight);
+        _targets = new CanvasTargets(CanvasWidth, CanvasHeight);
         _scene = new SceneRenderer(_cache);
         _ui = new UiRenderer(_cache, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         engine.Ui.TextMeasurer = _ui.Measurer;
     }
 
     /// <summary>Pixel size of the target the canvas is drawn into.</summary>
-    public (int Width, int Height) TargetSize => (_target.Texture.Width, _target.Texture.Height);
+    public (int Width, int Height) TargetSize => (_targets.Width, _targets.Height);
 
     /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target (screenshots).</summary>
     public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight);
@@ -55,29 +57,30 @@ internal sealed class FrameRenderer : IDisposable
         Resize(width, height);
         _cache.BeginFrame();
         _walk.Collect(engine);
-        Raylib.BeginTextureMode(_target);
-        _scene.Draw(_walk, _ui, engine);
+        Raylib.BeginTextureMode(_targets.View);
+        _scene.Draw(_walk);
+        Raylib.EndTextureMode();
+        // The smoothed view is the canvas's background; the world-space canvases are drawn over it, hidden by
+        // the meshes through the shared depth buffer, and the text of every canvas is not smoothed again.
+        Raylib.BeginTextureMode(_targets.Canvas);
+        _fxaa.Apply(_targets.View.Texture);
+        // Over the opaque view, translucent UI blends its colour but keeps the canvas opaque: raylib's own blend
+        // would lower the stored alpha, and the window's background would then show through in the blit.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _scene.DrawWorldCanvases(_ui, engine);
         // The canvas is laid out in 1080 x 1920 units whatever the target's pixel size.
         _ui.DrawScreen(engine, (float)width / CanvasWidth, (float)height / CanvasHeight);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         // Resources the scene stopped using (after a scene load) are freed a few seconds later.
         if (++_frames % 600 == 0) _cache.Trim(600);
     }
 
-    /// <summary>A new target only when the size changes (window resized, or a full-size screenshot).</summary>
+    /// <summary>New targets only when the size changes (window resized, or a full-size screenshot).</summary>
     private void Resize(int width, int height)
     {
-        if (_target.Texture.Width == width && _target.Texture.Height == height) return;
-        Raylib.UnloadRenderTexture(_target);
-        _target = LoadTarget(width, height);
-        _trilinear = false;
-    }
-
-    private static RenderTexture2D LoadTarget(int width, int height)
-    {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return target;
+        if (_targets.Resize(width, height)) _trilinear = false;
     }
 
     /// <summary>Only clears the canvas target (the benchmark's baseline).</summary>
@@ -85,7 +88,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var (w, h) = box.TargetPixels;
         Resize(w, h);
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(_targets.Canvas);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndTextureMode();
     }
@@ -95,20 +98,20 @@ internal sealed class FrameRenderer : IDisposable
     {
         // Shrunk to less than half, bilinear filtering would skip texels and shimmer: then the canvas gets
         // mipmaps each frame and is sampled between them.
-        var texture = _target.Texture;
+        var texture = _targets.Canvas.Texture;
         bool shrink = box.Width > 0 && box.Width < 0.5f * texture.Width;
         if (shrink)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            _target.Texture = texture;
+            _targets.SetCanvasTexture(texture);
         }
         if (shrink != _trilinear)
         {
             _trilinear = shrink;
-            Raylib.SetTextureFilter(_target.Texture, shrink ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, shrink ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }
         var dest = new Rectangle(box.X / dpiScaleX, box.Y / dpiScaleY, box.Width / dpiScaleX, box.Height / dpiScaleY);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>
@@ -120,7 +123,7 @@ internal sealed class FrameRenderer : IDisposable
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var image = Raylib.LoadImageFromTexture(_targets.Canvas.Texture);
         // Render targets are stored bottom row first.
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, full);
@@ -133,6 +136,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Dispose();
         _scene.Dispose();
         _cache.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        _fxaa.Dispose();
+        _targets.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Raylib_cs;
 
@@ -92,31 +93,33 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _mvp, _model, _normal, _colour, _inflate, _textureScale, _useTexture, _useBump, _unlit, _viewPos, _keyDir, _fillDir;
+    /// <summary>The shader's uniforms, in the order of <see cref="UniformNames"/>.</summary>
+    private enum Uniform { Mvp, Model, Normal, Colour, Inflate, TextureScale, UseTexture, UseBump, Unlit, ViewPos, KeyDir, FillDir, Pattern, Bump, Count }
+
+    /// <summary>Each uniform's name in the shader source, looked up once when the shader is loaded.</summary>
+    private static readonly ImmutableArray<string> UniformNames =
+    [
+        "mvp", "matModel", "matNormal", "colDiffuse", "inflate", "textureScale", "useTexture", "useBump", "unlit",
+        "viewPos", "keyDir", "fillDir", "texture0", "texture2",
+    ];
+
+    private readonly int[] _locations = new int[(int)Uniform.Count];
     private Vector4 _lastColour = new(-1);
     private Vector4 _lastSurface = new(-1);
     private Vector3 _lastInflate = new(float.NaN);
 
     public LitShader()
     {
+        if (UniformNames.Length != (int)Uniform.Count) throw new InvalidOperationException("every uniform of the lit shader needs its name");
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
-        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
-        _model = Raylib.GetShaderLocation(Shader, "matModel");
-        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
-        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
-        _inflate = Raylib.GetShaderLocation(Shader, "inflate");
-        _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
-        _useTexture = Raylib.GetShaderLocation(Shader, "useTexture");
-        _useBump = Raylib.GetShaderLocation(Shader, "useBump");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _keyDir = Raylib.GetShaderLocation(Shader, "keyDir");
-        _fillDir = Raylib.GetShaderLocation(Shader, "fillDir");
+        for (int i = 0; i < _locations.Length; i++) _locations[i] = Raylib.GetShaderLocation(Shader, UniformNames[i]);
         // The pattern samples texture unit 0, the bump texture unit 2.
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "texture0"), 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "texture2"), 2, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Location(Uniform.Pattern), 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Location(Uniform.Bump), 2, ShaderUniformDataType.Int);
     }
+
+    private int Location(Uniform u) => _locations[(int)u];
 
     public Shader Shader { get; }
 
@@ -124,9 +127,9 @@ internal sealed class LitShader : IDisposable
     public void Begin(Vector3 cameraPosition, Vector3 keyDirection, Vector3 fillDirection)
     {
         Rlgl.EnableShader(Shader.Id);
-        SetVec3(_viewPos, cameraPosition);
-        SetVec3(_keyDir, Vector3.Normalize(keyDirection));
-        SetVec3(_fillDir, Vector3.Normalize(fillDirection));
+        SetVec3(Location(Uniform.ViewPos), cameraPosition);
+        SetVec3(Location(Uniform.KeyDir), Vector3.Normalize(keyDirection));
+        SetVec3(Location(Uniform.FillDir), Vector3.Normalize(fillDirection));
         _lastColour = new Vector4(-1);
         _lastSurface = new Vector4(-1);
         _lastInflate = new Vector3(float.NaN);
@@ -135,9 +138,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Per draw: the matrices in raylib's convention (column vectors).</summary>
     public void SetTransform(in Matrix4x4 mvp, in Matrix4x4 model, in Matrix4x4 normal)
     {
-        Rlgl.SetUniformMatrix(_mvp, mvp);
-        Rlgl.SetUniformMatrix(_model, model);
-        Rlgl.SetUniformMatrix(_normal, normal);
+        Rlgl.SetUniformMatrix(Location(Uniform.Mvp), mvp);
+        Rlgl.SetUniformMatrix(Location(Uniform.Model), model);
+        Rlgl.SetUniformMatrix(Location(Uniform.Normal), normal);
     }
 
     /// <summary>
@@ -149,22 +152,22 @@ internal sealed class LitShader : IDisposable
         if (colour != _lastColour)
         {
             _lastColour = colour;
-            Rlgl.SetUniform(_colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(Location(Uniform.Colour), &colour, (int)ShaderUniformDataType.Vec4, 1);
         }
         if (inflate != _lastInflate)
         {
             _lastInflate = inflate;
-            SetVec3(_inflate, inflate);
+            SetVec3(Location(Uniform.Inflate), inflate);
         }
         var surface = new Vector4(textureScale, bump ? 1 : 0, unlit ? 1 : 0, textured ? 1 : 0);
         if (surface != _lastSurface)
         {
             _lastSurface = surface;
             float b = surface.Y, u = surface.Z, t = surface.W;
-            Rlgl.SetUniform(_textureScale, &textureScale, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(_useBump, &b, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(_unlit, &u, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(_useTexture, &t, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(Location(Uniform.TextureScale), &textureScale, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(Location(Uniform.UseBump), &b, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(Location(Uniform.Unlit), &u, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(Location(Uniform.UseTexture), &t, (int)ShaderUniformDataType.Float, 1);
         }
     }
 

@@ -33,6 +33,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private Matrix4x4 _viewProjection;
     private Frustum _frustum;
+    private Camera3D _camera;
+    private bool _hasCamera;
+    private float _near, _far;
     private uint _boundMain, _boundBump;
 
     private readonly record struct Queued(MeshRenderer Renderer, float Distance);
@@ -46,11 +49,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_shadow, TextureFilter.Bilinear);
     }
 
-    /// <summary>Clears to the camera's background and draws the 3D view; call inside the render target.</summary>
-    public void Draw(SceneWalk walk, UiRenderer ui, GameEngine engine)
+    /// <summary>
+    /// Clears to the camera's background and draws the meshes and their shadows; call inside the view's render
+    /// target. The world-space canvases follow in <see cref="DrawWorldCanvases"/>, after the smoothing pass.
+    /// </summary>
+    public void Draw(SceneWalk walk)
     {
         var camera = walk.Camera;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EngineColor(0.85f, 0.93f, 1f)));
+        _hasCamera = camera != null;
         if (camera == null) return;
 
         var node = camera.Node;
@@ -63,7 +70,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        _camera = rl;
+        _near = camera.NearClip;
+        _far = camera.FarClip;
+        Rlgl.SetClipPlanes(_near, _far);
         Raylib.BeginMode3D(rl);
         // raylib hands its matrices over in column-vector order; the renderer works in row vectors.
         _viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
@@ -91,7 +101,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EndMeshes();
             Rlgl.EnableDepthMask();
         }
+        Raylib.EndMode3D();
+    }
 
+    /// <summary>
+    /// The world-space canvases, seen by the same camera as the last <see cref="Draw"/> and depth-tested against
+    /// its meshes; call inside a target that shares the view's depth buffer.
+    /// </summary>
+    public void DrawWorldCanvases(UiRenderer ui, GameEngine engine)
+    {
+        if (!_hasCamera) return;
+        Rlgl.SetClipPlanes(_near, _far);
+        Raylib.BeginMode3D(_camera);
         ui.DrawWorld(engine);
         Raylib.EndMode3D();
     }

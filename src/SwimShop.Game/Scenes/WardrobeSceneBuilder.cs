@@ -25,7 +25,7 @@ public static class WardrobeSceneBuilder
     public const float CameraDistance = 15f, FieldOfView = 2 * 14.93f;
 
     public static readonly string[] OnePieceNames = { "SCOOP-BACK TANK", "HALTER", "ONE-SHOULDER", "CUT-OUT" };
-    public static readonly string[] BikiniNames = { "TRIANGLE\nCLASSIC", "BANDEAU\nHIGH-WAIST", "SPORTY CROP\nTIE-SIDE", "HIGH-NECK HALTER\nBOY-SHORT" };
+    public static readonly string[] BikiniNames = { "TRIANGLE / CLASSIC", "BANDEAU / HIGH-WAIST", "CROP / TIE-SIDE", "HALTER / BOY-SHORT" };
     public static readonly string[] SizeNames = { "XS", "S", "M", "L", "XL" };
 
     /// <summary>One mannequin of the sheet: where it stands and what it wears.</summary>
@@ -98,6 +98,9 @@ public static class WardrobeSceneBuilder
 
         var root = Empty(engine, null, "Mannequin_" + look.Name, Feet(look), new Vector3(0, 180, 0));
         var pieces = ShopMannequin.BuildOnStand(engine, root, m, stand: false);
+        // The shins would stand in front of the row below; the sheet is about the torsos.
+        root.FindInSubtree(CustomerRig.LowerLegL)!.SetActive(false);
+        root.FindInSubtree(CustomerRig.LowerLegR)!.SetActive(false);
         if (look.Type == 0) pieces.OnePieces[look.Model].SetActive(true);
         else
         {
@@ -123,9 +126,9 @@ public static class WardrobeSceneBuilder
             // Under the torso, over the thighs: the label's centre 0.38 m below the torso's middle.
             var at = ToCanvas(Feet(look) + new Vector3(0, 0.77f, 0));
             float width = 1080f / look.Columns - 12;
-            var pill = UiKit.Image(engine, canvasNode, "Label_" + look.Name, new Vector2(at.X, -at.Y), new Vector2(width, look.Label.Contains('\n') ? 58 : 34),
+            var pill = UiKit.Image(engine, canvasNode, "Label_" + look.Name, new Vector2(at.X, -at.Y), new Vector2(width, 34),
                 SpriteCatalogue.Card(14), new Color(1, 1, 1, 0.82f), anchor: new Vector2(0, 1));
-            UiKit.Label(engine, pill.Node, "Text", look.Label, Vector2.Zero, new Vector2(width, 58), 22, ink, bold: true);
+            UiKit.Label(engine, pill.Node, "Text", look.Label, Vector2.Zero, new Vector2(width, 34), look.Label.Length > 16 ? 19 : 22, ink, bold: true);
         }
     }
 }

@@ -47,6 +47,7 @@ internal sealed class SwimsuitBody
         for (int r = 0; r < Rows; r++)
         for (int c = 0; c <= Columns; c++)
             Points[Index(r, c)] = Sample(r, c % Columns);
+        for (int c = 0; c <= Columns; c++) Stretch(c);
         for (int r = 0; r < Rows; r++)
         {
             if (r > 0) RowLength[r] = RowLength[r - 1] + Vector3.Distance(Points[Index(r, 0)], Points[Index(r - 1, 0)]) * 0.5f
@@ -76,6 +77,45 @@ internal sealed class SwimsuitBody
         var o = new Vector3(0, y, 0);
         return o + around * Exit(o, around, withLimbs: true);
     }
+
+    /// <summary>
+    /// Stretch cloth over the creases where the body's parts meet: a closing of each column's profile (radius
+    /// against height) with a parabola of curvature radius <see cref="StretchRadius"/> fills every dent
+    /// tighter than that, and never moves the skin inwards.
+    /// </summary>
+    private void Stretch(int column)
+    {
+        int n = Rows - _capRows;
+        Span<float> r = stackalloc float[n], dilated = stackalloc float[n];
+        for (int i = 0; i < n; i++) { var p = Points[Index(_capRows + i, column)]; r[i] = MathF.Sqrt(p.X * p.X + p.Z * p.Z); }
+        float step = RowStep * K, rho = StretchRadius * K;
+        int reach = (int)(0.12f * K / step);
+        for (int i = 0; i < n; i++)
+        {
+            float m = r[i];
+            for (int j = Math.Max(0, i - reach); j <= Math.Min(n - 1, i + reach); j++)
+            {
+                float d = (i - j) * step;
+                m = MathF.Max(m, r[j] - d * d / (2 * rho));
+            }
+            dilated[i] = m;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float m = dilated[i];
+            for (int j = Math.Max(0, i - reach); j <= Math.Min(n - 1, i + reach); j++)
+            {
+                float d = (i - j) * step;
+                m = MathF.Min(m, dilated[j] + d * d / (2 * rho));
+            }
+            int at = Index(_capRows + i, column);
+            var p = Points[at];
+            if (r[i] > 1e-6f && m > r[i]) Points[at] = new Vector3(p.X * m / r[i], p.Y, p.Z * m / r[i]);
+        }
+    }
+
+    /// <summary>How tightly the cloth follows the body's curves (× k, metres): dents tighter than this are bridged.</summary>
+    private const float StretchRadius = 0.12f;
 
     private Vector3 NormalAt(int row, int column)
     {

@@ -24,6 +24,13 @@ internal sealed record SwimsuitCut(
     /// <summary>Where the skin passes from the pelvis to the waist and from the waist to the chest (× k).</summary>
     private static readonly float[] Splits = { 0.07f, 0.235f };
 
+    /// <summary>
+    /// Extra room at each split (metres), fading out over <see cref="SplitReach"/> above and below: when the
+    /// chest or the spine turns, the body part of one bone swings under the cloth of the other there.
+    /// </summary>
+    private static readonly float[] SplitLift = { 0.004f, 0.016f };
+    private const float SplitReach = 0.07f;
+
     /// <summary>How far (× k) a lower part reaches up under the part above, so a bend never opens a gap.</summary>
     private const float Tuck = 0.03f;
 
@@ -138,6 +145,8 @@ internal sealed record SwimsuitCut(
         {
             var skin = _body.Points[i];
             float lift = Margin + (_cut.Lift?.Invoke(Unit(skin, _body.K, _body.W)) ?? 0);
+            for (int s = 0; s < Splits.Length; s++)
+                lift += SplitLift[s] * MathF.Max(0, 1 - MathF.Abs(skin.Y - Splits[s] * _body.K) / (SplitReach * _body.K));
             if (_segment < 2 && skin.Y > _split) lift -= 0.002f * Math.Clamp((skin.Y - _split) / (0.01f * _body.K), 0, 1);
             return skin + _body.Normals[i] * lift;
         }

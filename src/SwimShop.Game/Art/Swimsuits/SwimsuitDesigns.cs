@@ -34,7 +34,7 @@ internal static class SwimsuitDesigns
         new("Top_Bandeau", p => Min(p.Y - 0.283f, Blend(p, 0.345f, 0.405f) - p.Y), BikiniTile,
             Lift: p => 0.0015f * Edge(p.Y, 0.283f, 0.012f),
             Extras: (k, w) => new[] { (SceneParts.Ellipsoid(0.026f * k * w, 0.036f * k, 0.012f * k * w),
-                Matrix4x4.CreateTranslation(0, 0.345f * k, 0.104f * k * w + SwimsuitCut.Margin + 0.006f)) }),
+                Matrix4x4.CreateTranslation(0, 0.345f * k, 0.102f * k * w + SwimsuitCut.Margin + 0.021f)) }),
         new("Top_SportyCrop", p => Max(Min(p.Y - 0.255f, Blend(p, 0.33f, 0.42f + 1.5f * p.X * p.X) - p.Y),
             Min(Front(p) > 0 ? Strap(p, 0.08f, 0.036f) : RacerBack(p), p.Y - 0.3f)), BikiniTile,
             Lift: p => p.Y < 0.285f ? 0.003f : 0),
@@ -146,8 +146,9 @@ internal static class SwimsuitDesigns
     private static IEnumerable<(Mesh, Matrix4x4)> Bows(float k, float w)
     {
         float y = -0.007f * k;
-        // The side of the pelvis at that height, plus the margin and half a knot.
-        float side = 0.155f * k * w * MathF.Sqrt(1 - MathF.Pow((y + 0.02f * k) / (0.115f * k), 2)) + SwimsuitCut.Margin + 0.005f * k;
+        // The side of the pelvis at that height, plus the margin, half a knot and the smallest size's push
+        // (a closed shape's inner side moves towards the body when the size grows).
+        float side = 0.155f * k * w * MathF.Sqrt(1 - MathF.Pow((y + 0.02f * k) / (0.115f * k), 2)) + SwimsuitCut.Margin + 0.012f * k + 0.007f;
         foreach (var s in new[] { -1f, 1f })
         {
             var at = new Vector3(side * s, y, 0);

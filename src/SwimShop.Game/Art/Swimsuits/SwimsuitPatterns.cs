@@ -109,7 +109,7 @@ internal static class SwimsuitPatterns
         float shift = ((int)MathF.Floor(row) & 1) == 1 ? 0.5f : 0f;
         var cell = new Vector2(Frac(u * n + shift) - 0.5f, Frac(row) - 0.5f);
         float angle = MathF.Atan2(cell.Y, cell.X);
-        float r = 0.27f + 0.12f * MathF.Cos(angle * 5f);
+        float r = 0.27f + 0.12f * MathF.Cos((angle - MathF.PI / 2) * 5f); // a petal straight up: mirror-symmetric, so a flower on the seam meets itself
         float petals = Shapes.Coverage((cell.Length() - r) / (px * n));
         float heart = Shapes.Coverage((cell.Length() - 0.09f) / (px * n));
         return petals * (1f - 0.75f * heart);
