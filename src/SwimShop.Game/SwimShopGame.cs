@@ -22,6 +22,7 @@ public static class SwimShopGame
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
+        DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
         return engine;
     }
 }

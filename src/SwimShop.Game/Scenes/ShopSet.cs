@@ -21,6 +21,7 @@ public static class ShopSet
         ShopStreet.Build(engine);
         ShopProps.Build(engine);
         var mannequin = BuildMannequin(engine);
+        DesignerMenuBuilder.Build(engine, main, mannequin.Node);
 
         main.door_controller = BuildDoors(engine);
         main.changing_cabin_main = BuildCabin(engine);
