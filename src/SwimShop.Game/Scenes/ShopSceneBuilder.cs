@@ -19,5 +19,8 @@ public static class ShopSceneBuilder
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
+        // Over what the builders above made: the first level's guides and the small attention effects.
+        TutorialUiBuilder.Build(engine, gameController);
+        AttentionEffectsBuilder.Build(engine, gameController);
     }
 }
