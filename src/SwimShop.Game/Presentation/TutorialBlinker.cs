@@ -42,11 +42,12 @@ public sealed class TutorialBlinker : Component
     {
         var img = image!;
         blinktween = img.TweenAlpha(PeakAlpha, FadeSeconds).OnComplete(() => blinktween = img.TweenAlpha(0f, FadeSeconds));
-        Invoke(BlinkDelay, FadeSeconds);
+        // Up, down, then 0.4 s dark: one turn of 1.2 s. Timed from here rather than from the fades' completion,
+        // so a turn stays 1.2 s whatever frame the fades end in.
+        Invoke(BlinkDelay, 3 * FadeSeconds);
     }
 
-    // Called 0.4 s into the blink, while it fades back; the next blink of this highlight comes after the others
-    // of its group have had their turn.
+    // The next blink of this highlight comes after the others of its group have had their turn.
     public void BlinkDelay() => Invoke(Blink, (total_number_of_blinkers - 1) * Stagger);
 
     private void StopBlink()
