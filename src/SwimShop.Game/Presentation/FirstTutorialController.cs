@@ -47,7 +47,7 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
     private SceneNode[][] _waitingWith = null!;
     private SceneNode[] _all = null!;
     private MainController _main = null!;
-    private bool _panelHandlersAdded;
+    private bool _messagesStarted;
 
     protected override void Awake()
     {
@@ -113,9 +113,13 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
 
     // ---------------------------------------------------------------- guided tour
 
-    /// <summary>Starts the tour at stage 1: the two type buttons light up. Called by the director when the menu first stands open.</summary>
+    /// <summary>
+    /// Starts the tour at stage 1: the two type buttons light up. Called by the director when the menu stands
+    /// open; the tour runs once per level, so a menu opened again later does not start it again.
+    /// </summary>
     public void StartFirstLevelTutorial()
     {
+        if (first_tutorial_active != NotStarted) return;
         first_tutorial_active = Running;
         tutorial_stage = 1;
         StartFirstBlinkers();
@@ -164,14 +168,17 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
 
     // ---------------------------------------------------------------- message panels
 
-    /// <summary>Shows the first message panel; its button leads to the second, whose button ends the messages for good.</summary>
+    /// <summary>
+    /// Shows the first message panel; its button leads to the second, whose button ends the messages for good.
+    /// Once per level, like the tour: a second start would stack the first panel over the second and add every
+    /// click handler twice.
+    /// </summary>
     public void StartFirstLevelTextTutorial()
     {
+        if (_messagesStarted) return;
+        _messagesStarted = true;
         first_text_tutorial_active = TextRunning;
         this.Require(tutorial_message_1).SetActive(true);
-        // Added once: the scene reload gives every level fresh buttons, and a second start must not double them.
-        if (_panelHandlersAdded) return;
-        _panelHandlersAdded = true;
         this.RequireComponent<Button>(tutorial_message_1_button).AddListener(FirstLevelTextTutorialStage1);
         this.RequireComponent<Button>(tutorial_message_2_button).AddListener(FirstLevelTextTutorialStage2);
         this.RequireComponent<Button>(tutorial_message_3_button).AddListener(FirstLevelTextTutorialStage3);
