@@ -23,6 +23,7 @@ public static class SwimShopGame
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
+        TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
         return engine;
     }
 }

@@ -26,10 +26,10 @@ public static class TutorialUiBuilder
         ("NEW STYLES", "Spend your coins on new colours and\npatterns before each level.", "OK"),
     };
 
-    public static readonly Vector2 PanelSize = new(960, 400);
+    public static readonly Vector2 PanelSize = new(960, 440);
 
-    /// <summary>The panel's top edge below the canvas's top: under the coin and level badges, over the shop.</summary>
-    public const float PanelTop = -190f;
+    /// <summary>The panel's top edge below the canvas's top: over the shop's ceiling, clear of the mannequin's shoulders.</summary>
+    public const float PanelTop = -50f;
 
     public static string MessageName(int n) => "TUTORIAL_MESSAGE_" + n;
     public static string MessageButtonName(int n) => "TUTORIAL_MESSAGE_" + n + "_BUTTON";
@@ -124,8 +124,8 @@ public static class TutorialUiBuilder
             var header = UiKit.Panel(engine, node, "header", new Vector2(0, -28), new Vector2(PanelSize.X - 60, 92), Palette.Sea, radius: 40,
                 anchor: UiKit.Top, pivot: UiKit.Top);
             UiKit.Label(engine, header.Node, "title", title, Vector2.Zero, new Vector2(PanelSize.X - 100, 80), 54, Palette.Paper, bold: true);
-            UiKit.Label(engine, node, "body", body, new Vector2(0, 12), new Vector2(PanelSize.X - 80, 170), 44, Palette.Ink, bold: true);
-            var button = UiKit.Button(engine, node, MessageButtonName(i + 1), new Vector2(0, 40), new Vector2(340, 100), Palette.Coral, radius: 50,
+            UiKit.Label(engine, node, "body", body, new Vector2(0, 18), new Vector2(PanelSize.X - 80, 170), 42, Palette.Ink, bold: true);
+            var button = UiKit.Button(engine, node, MessageButtonName(i + 1), new Vector2(0, 34), new Vector2(340, 96), Palette.Coral, radius: 48,
                 anchor: UiKit.Bottom, pivot: UiKit.Bottom);
             UiKit.Label(engine, button, "label", label, Vector2.Zero, new Vector2(320, 90), 52, Palette.Paper, bold: true);
             node.SetActive(false);
