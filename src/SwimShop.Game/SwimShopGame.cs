@@ -11,8 +11,12 @@ public static class SwimShopGame
 {
     public const string LoadingScene = "Loading";
     public const string ShopScene = "Shop";
+
+    /// <summary>The review stage of the nine customer figures (not part of the game's flow).</summary>
+    public const string FiguresScene = "figures";
     public const int LoadingSceneIndex = 0;
     public const int ShopSceneIndex = 1;
+    public const string HeartsScene = "hearts";
 
     public static GameEngine CreateEngine(EngineOptions options)
     {
@@ -22,7 +26,9 @@ public static class SwimShopGame
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
+        engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
         DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
+        engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
         TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
         return engine;
     }

@@ -3,6 +3,7 @@ using SwimShop.Engine.Core;
 using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Mathx;
 using SwimShop.Engine.Rendering;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Game.Tests;
 
@@ -54,34 +55,35 @@ internal sealed class DesignerFixture
 
     public IEnumerable<LogEntry> Warnings => Log.Entries.Where(e => e.Level == LogLevel.Warning);
 
-    // The director wakes only with its camera anchors and stage UI in place; the designer never looks at them.
+    // The director wakes only with the camera, its anchors and the stage UI in place; the designer's tests
+    // look at none of them, so plain nodes stand in.
     private static void GiveStageNodes(GameEngine engine, MainController main)
     {
-        SceneNode Plain(string name) => engine.CreateNode(name);
-        main.main_camera = Plain("Camera");
-        main.camera_default_position = Plain("camera_default_position");
-        main.camera_solo_position = Plain("camera_solo_position");
-        main.camera_character_tryon = Plain("camera_character_tryon");
-        main.camera_cabinet_position = Plain("camera_cabinet_position");
-        main.camera_on_top_of_desk = Plain("camera_on_top_of_desk");
-        main.camera_photorequest_mannequin_position = Plain("camera_photorequest_mannequin_position");
-        main.bottom_menu_parent = Plain("bottom_menu_parent");
-        main.bottom_menu_parent.AddComponent<SwimShop.Engine.UI.UiRect>();
-        main.photo_desk_position = Plain("photo_desk_position");
-        main.same_as_photo_indicators_parent = Plain("same_as_photo_indicators_parent");
-        main.same_as_photo_indicators_size_image = Plain("same_as_photo_indicators_size_image");
-        main.photo_request_zoom_tutorial_blackground = Plain("photo_request_zoom_tutorial_blackground");
+        SceneNode Stand(string name) => engine.CreateNode(name);
+        main.main_camera = Stand("Camera");
+        main.camera_default_position = Stand("Anchor default");
+        main.camera_solo_position = Stand("Anchor solo");
+        main.camera_character_tryon = Stand("Anchor try-on");
+        main.camera_cabinet_position = Stand("Anchor cabin");
+        main.camera_on_top_of_desk = Stand("Anchor desk");
+        main.camera_photorequest_mannequin_position = Stand("Anchor photo");
+        main.bottom_menu_parent = Stand("Bottom menu");
+        main.bottom_menu_parent.AddComponent<UiRect>();
+        main.photo_desk_position = Stand("Photo place");
+        main.same_as_photo_indicators_parent = Stand("Photo indicators");
+        main.same_as_photo_indicators_size_image = Stand("Photo size note");
+        main.photo_request_zoom_tutorial_blackground = Stand("Zoom hint");
     }
 
     private void Build(GameEngine engine, int testmodes)
     {
         var game = engine.CreateNode(MainController.NodeName);
         Main = game.AddComponent<MainController>();
+        GiveStageNodes(engine, Main);
         game.AddComponent<Restart>();
         Main.mechnanic_type_controller = engine.CreateNode("Mechanics");
         Main.mechnanic_type_controller.AddComponent<MechanicTypeController>();
         Tutorial = game.AddComponent<TutorialStepSpy>();
-        GiveStageNodes(engine, Main);
 
         var roster = engine.CreateNode("CUSTOMER_MANAGER");
         roster.AddComponent<CustomerSelectionManager>();

@@ -249,4 +249,38 @@ public sealed class DesignerTests
         Assert.True(f.Log.Contains(CharacterRefreshedLine));
         Assert.Equal(2, f.Refreshes); // the texture's; the legacy refresh writes only its own line
     }
+
+    [Fact]
+    public void In_the_shop_the_mannequin_wears_its_own_pieces_and_the_live_try_on_dresses_the_customer()
+    {
+        var world = GameWorld.Shop(seed: 3);
+        var m = world.Get<MannequinControllerSolo>(ShopMannequin.NodeName);
+        var mannequin = m.Node;
+        Assert.All(m.lin_onepiece_list.Concat(m.lin_top_list).Concat(m.lin_bot_list), p => Assert.True(p!.IsDescendantOf(mannequin)));
+        Assert.Equal(8, m.lin_mat_list.Distinct().Count(x => x != null));
+        Assert.Equal(10, m.lin_col_list.Distinct().Count());
+        Assert.Equal(new[] { "lin_onepiece_0" }, ShownPieces(m.lin_onepiece_list, m.lin_top_list, m.lin_bot_list));
+
+        m.SetLingerieMatTexture(4);
+        m.SetLingerieTopModel(2);
+        m.SetLingerieBottomModel(1);
+        m.SetLingerieSwimsuitType(1);
+        Assert.Equal(new[] { "lin_top_2", "lin_bot_1" }, ShownPieces(m.lin_onepiece_list, m.lin_top_list, m.lin_bot_list));
+        Assert.All(m.selected_lin_top!.GetComponentsInChildren<MeshRenderer>(includeInactive: true).SelectMany(r => r.Materials),
+            s => Assert.Same(m.lin_mat_list[4], s));
+        Assert.Equal(2.4f, m.customer_lin_mat_list[4]!.GetFloat(TextureScaleProperty));
+
+        world.Roster.SetCustomersForTheCurrentLevel(1);
+        world.Roster.current_customer_1!.SetActive(true); // she has walked in, as the mechanic brings her
+        var body = world.Roster.current_customer_1!.GetComponent<CustomerControllerNew>()!;
+        m.real_time_swimsuit_change = DrawOnCustomer;
+        m.SetLingerieSize(4);
+        Assert.Equal(new[] { "lin_top_2", "lin_bot_1" }, ShownPieces(body.lin_onepiece_list, body.lin_top_list, body.lin_bot_list));
+        Assert.All(body.default_clothes_list, c => Assert.False(c.ActiveSelf));
+        Assert.True(m.lin_top_list[2]!.ActiveSelf); // the mannequin keeps what it showed
+        Assert.Empty(world.Warnings);
+    }
+
+    private static string[] ShownPieces(params List<SceneNode?>[] lists) =>
+        lists.SelectMany(l => l).Where(p => p!.ActiveSelf).Select(p => p!.Name).ToArray();
 }

@@ -68,7 +68,8 @@ public class EntranceRouteTests
         Assert.All(routeLines.SkipLast(1), l => Assert.Equal(2f, l.Scale));
 
         // The level's one advance follows the arrival line, and nothing else moves the level on.
-        var after = scales.Lines.SkipWhile(l => l.Message != arrival).Skip(1).First();
+        var after = scales.Lines.SkipWhile(l => l.Message != arrival).Skip(1)
+            .First(l => !l.Message.StartsWith(CustomerCanvasController.SpeechLinePrefix));
         Assert.Equal(advanced, after.Message);
         run.Run(3);
         Assert.Single(run.Log.Messages, m => m.StartsWith(MechanicTypeBase.StageAdvancedLine));

@@ -103,6 +103,9 @@ public class MechanicDispatcherTests
         Assert.True(animator.GetTrigger(CustomerAnimations.TalkSequence1));
         run.Frames(1);
         Assert.Equal("Talk1", animator.GetCurrentStateInfo(0).Name);
+        // Her request moves the level on by itself once its words have been shown, and the camera's glide to
+        // the mannequin moves it on again when it ends.
+        run.RunUntil(() => level.Sale.mechanic_stage == 4, 7);
 
         level.Sale.mechanic_stage = 5;
         level.Dispatcher.AdvanceCurrentMechanicStage();

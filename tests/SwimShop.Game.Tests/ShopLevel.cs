@@ -25,17 +25,23 @@ internal sealed class ShopLevel
         Run.RunUntil(() => Sale.mechanic_stage == 1, 1);
     }
 
+    public CustomerCanvasController Speech => Run.Get<CustomerCanvasController>(MainController.NodeName);
+
     /// <summary>
-    /// Puts the sale at stage 1 with a chosen, active customer, as its start does, but without a route, so a
-    /// test can start the route it wants.
+    /// Puts the sale at stage 1 with a drawn request, its sentence and a chosen, active customer carrying the
+    /// speech canvas, as the level set-up and the sale's start do, but without a route, so a test can start the
+    /// route it wants.
     /// </summary>
     public (SceneNode Customer, SceneNode Character) ArrangeStageOne()
     {
+        Run.Main.SetRequestTypeVariablesForDefaultCurrentLevel();
+        Speech.InitializeCustomerCanvas();
         Dispatcher.mechanic_type = MechanicTypes.StandardSale;
         var sale = Sale;
         sale.Enabled = true;
         sale.main_controller = Dispatcher.main_controller;
         sale.customer_manager = Dispatcher.customer_manager;
+        sale.customer_canvas_controller = Dispatcher.customer_canvas_controller;
         sale.mechanic_stage = 1;
         var roster = Run.Roster;
         roster.SetCustomersForTheCurrentLevel(1);
@@ -43,6 +49,7 @@ internal sealed class ShopLevel
         customer.SetActive(true);
         sale.mechanic_main_customer = customer;
         sale.mechanic_main_customer_character = customer.GetComponent<CustomerControllerNew>()!.customer;
+        Speech.SetMainCustomerCanvasPosition();
         return (customer, sale.mechanic_main_customer_character!);
     }
 

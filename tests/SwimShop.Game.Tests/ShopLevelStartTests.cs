@@ -18,13 +18,14 @@ public class ShopLevelStartTests
     public void The_customer_walks_in_on_her_route_and_stands_at_the_desk_facing_the_player(int seed)
     {
         var world = new GameWorld(SwimShopGame.LoadingSceneIndex, seed: seed);
-        world.RunUntil(12);
+        world.RunUntil(14);
         var log = world.Log;
 
         Assert.Equal(3.0, log.TimeOf("Scene loaded: Shop")!.Value, HalfFrame);
         var chosen = log.Entries.Single(e => e.Message.StartsWith(CustomerSelectionManager.ChosenLineStart));
         var lines = log.Entries.Where(e => e.Message.StartsWith(ShopEntranceTypeController.RouteLinePrefix)).ToList();
-        var advance = log.Entries.Single(e => e.Message.StartsWith(MechanicTypeBase.StageAdvancedLine));
+        // Arrival is the first advance; the request that follows moves the level on again.
+        var advance = log.Entries.First(e => e.Message.StartsWith(MechanicTypeBase.StageAdvancedLine));
         Assert.Equal(MechanicTypeBase.StageAdvancedLine + "2", advance.Message);
 
         // At double speed every game second of the route is half a real one.
@@ -53,7 +54,8 @@ public class ShopLevelStartTests
         Assert.Equal(-1f, sale.mechanic_main_customer_character!.Forward.Z, 3);
         Assert.Equal(DoorsScript.LeftShutX, main.door_controller!.GetComponent<DoorsScript>()!.left_door!.LocalPosition.X);
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
-        Assert.Equal(main.camera_default_position!.Position, main.main_camera!.Position);
+        // She has asked, and the camera has glided on from her to the mannequin.
+        Assert.Equal(main.camera_solo_position!.Position, main.main_camera!.Position);
     }
 
     [Theory]

@@ -20,6 +20,10 @@ public sealed partial class MainController : Component
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
     public const string SaveDeletedLine = "Saved progress deleted";
 
+    // Written by NextLevel before the reload; tools read it. REQ and DES as BIKINI-RED-MEDIUM-t2 (LevelSummaryLine).
+    public const string LevelSummaryFormat =
+        "Level summary: mission {0} level {1} mechanic {2} request {3} design {4} compatibility {5:0.00} answer {6} satisfaction {7} sale {8} tip {9} total {10} coins {11}";
+
     // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin by the
     // mannequin itself when the scene starts).
     public SceneNode? customer_canvas_controller;
@@ -37,12 +41,6 @@ public sealed partial class MainController : Component
     public SceneNode? camera_on_top_of_desk;
     public SceneNode? camera_photorequest_mannequin_position;
 
-    // The request's three indicator images and the bar behind them (the speech canvas sets their sprites).
-    public SceneNode? indicator_image_1;
-    public SceneNode? indicator_image_2;
-    public SceneNode? indicator_image_3;
-    public SceneNode? indicator_bar;
-
     /// <summary>Working copy of the stored "game_level", refreshed by NextLevel and the request generators.</summary>
     public int game_level;
 
@@ -51,6 +49,9 @@ public sealed partial class MainController : Component
 
     /// <summary>Coins earned in this level (sale plus tip), added to the balance by NextLevel.</summary>
     public int current_total_amount;
+
+    /// <summary>Set by NextLevel: the level has been stored and the shop is loading again.</summary>
+    public bool level_ended;
 
     /// <summary>The player's answer, one of <see cref="ResponseCodes"/>; none until the player answers.</summary>
     public int player_final_response_code = ResponseCodes.None;
@@ -121,16 +122,17 @@ public sealed partial class MainController : Component
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
-        // The speech canvas (InitializeCustomerCanvas / InitializeCustomerCanvasPhotoRequest on
-        // customer_canvas_controller) comes with the request issue.
+        var speech = this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
         switch (level_mechanic_type)
         {
             case MechanicTypes.StandardSale or MechanicTypes.ChangingRoom or MechanicTypes.LiveTryOn:
                 SetRequestTypeVariablesForDefaultCurrentLevel();
+                speech.InitializeCustomerCanvas();
                 _dispatcher.mechanic_type = level_mechanic_type;
                 break;
             case MechanicTypes.PhotoRequest:
                 SetRequestTypeVariablesForPhotoCurrentLevel();
+                speech.InitializeCustomerCanvasPhotoRequest();
                 _dispatcher.mechanic_type = MechanicTypes.PhotoRequest;
                 break;
             // Any other type: no request and the dispatcher keeps the type it has.
@@ -145,6 +147,9 @@ public sealed partial class MainController : Component
     /// </summary>
     public void NextLevel()
     {
+        // Once per level: a second call before the reload would pay the level twice and skip a level.
+        if (level_ended) return;
+        level_ended = true;
         var store = Engine.Store;
         game_level = store.GetInt(ProgressKeys.GameLevel);
         int loop = store.GetInt(ProgressKeys.LoopNo);
@@ -154,6 +159,7 @@ public sealed partial class MainController : Component
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
 
+        int levelLeft = game_level;
         if (game_level == 1)
         {
             store.SetInt(ProgressKeys.FirstLevelTutorial, 1);
@@ -171,6 +177,7 @@ public sealed partial class MainController : Component
         // Saturates instead of wrapping round to a negative balance.
         store.SetInt(ProgressKeys.CoinsTotal, (int)Math.Min((long)coins + current_total_amount, int.MaxValue));
         store.Save();
+        Engine.Log.Info(LevelSummaryLine(mission, levelLeft, store.GetInt(ProgressKeys.CoinsTotal)));
 
         Engine.Scenes.Reload();
     }

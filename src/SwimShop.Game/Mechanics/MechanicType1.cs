@@ -27,23 +27,31 @@ public sealed class MechanicType1 : MechanicTypeBase
         {
             case 2:
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
+                Speech.PopupCustomerSpeechBubble();
                 break;
             case 3:
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                Speech.HideCustomerRequestSpeechBubble();
+                Director.CameraRotateToFaceMannequin();
                 break;
             case 4:
-                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
-                // the player's confirmation (ChooseSelectedBra) advances.
+                Director.OpenBottomMenu();
                 break;
             case 5:
-                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
-                // CameraRotateToFaceCustomer() goes here; the glide's end advances.
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
+                Speech.SetFirstReeactionText(1);
+                Speech.PopupCustomerReactionSpeechBubble();
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
+            case 7:
+                Director.SetPlayerAnswerButtons_Stage1();
+                break;
             case 8:
+                Director.HidePlayerAnswerTop();
+                Director.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }

@@ -54,6 +54,9 @@ public static class DesignerMenuBuilder
     {
         var mannequin = mannequinNode.GetComponent<MannequinControllerSolo>()!;
         var root = main.bottom_menu_parent ?? BuildRoot(engine, main);
+        // The menu's layout is made for a panel of this height; the stage UI slides the root by its anchored Y only.
+        var rootRect = root.GetComponent<UiRect>()!;
+        rootRect.Size = new Vector2(rootRect.Size.X, PanelHeight);
         var menu = mannequinNode.AddComponent<DesignerMenu>();
         menu.menu_type = MenuTabs.TypeThenModels;
         menu.menu_tab_active = DesignerSprites.TabActive;

@@ -21,7 +21,6 @@ public static class ShopSet
         ShopStreet.Build(engine);
         ShopProps.Build(engine);
         var mannequin = BuildMannequin(engine);
-        DesignerMenuBuilder.Build(engine, main, mannequin.Node);
 
         main.door_controller = BuildDoors(engine);
         main.changing_cabin_main = BuildCabin(engine);
@@ -29,18 +28,41 @@ public static class ShopSet
         var roster = BuildRoster(engine, gameController);
         mannequin.customer_manager = roster;
         main.mechnanic_type_controller = BuildMechanicNode(engine, gameController, roster);
+        SpeechCanvasBuilder.Build(engine, gameController.GetComponent<CustomerCanvasController>()!, main.mechnanic_type_controller, roster);
+        RequestIndicatorsBuilder.Build(engine, main);
         CameraAnchors.Build(engine, main);
+        ShopperPlacement.Build(engine);
     }
 
-    // The shop's mannequin in its normal mode. It registers itself with the director when the scene starts.
-    // Its piece, material, colour and normal-map slots stay empty until the swimsuit art is in the game; the
-    // redraw skips what is not there.
+    // The shop's mannequin in its normal mode, its slots filled from the swimsuit art: the twelve pieces it wears,
+    // the scene's eight materials (the mannequin's and the customers' of one texture are one material), the ten
+    // colours and the two relief maps. It registers itself with the director when the scene starts.
     private static MannequinControllerSolo BuildMannequin(GameEngine engine)
     {
         var node = ShopMannequin.Build(engine);
-        var mannequin = node.AddComponent<MannequinControllerSolo>();
-        mannequin.testmodes = MannequinControllerSolo.ShopMode;
-        return mannequin;
+        var m = node.AddComponent<MannequinControllerSolo>();
+        m.testmodes = MannequinControllerSolo.ShopMode;
+
+        var pieces = ShopMannequin.FindPieces(node);
+        (m.lin_onepiece_0, m.lin_onepiece_1, m.lin_onepiece_2, m.lin_onepiece_3) =
+            (pieces.OnePieces[0], pieces.OnePieces[1], pieces.OnePieces[2], pieces.OnePieces[3]);
+        (m.lin_top_0, m.lin_top_1, m.lin_top_2, m.lin_top_3) = (pieces.Tops[0], pieces.Tops[1], pieces.Tops[2], pieces.Tops[3]);
+        (m.lin_bot_0, m.lin_bot_1, m.lin_bot_2, m.lin_bot_3) = (pieces.Bottoms[0], pieces.Bottoms[1], pieces.Bottoms[2], pieces.Bottoms[3]);
+
+        var materials = SwimsuitMaterials.ForScene(engine);
+        var mm = materials.Mannequin;
+        (m.lin_mat_0, m.lin_mat_1, m.lin_mat_2, m.lin_mat_3, m.lin_mat_4, m.lin_mat_5, m.lin_mat_6, m.lin_mat_7) =
+            (mm[0], mm[1], mm[2], mm[3], mm[4], mm[5], mm[6], mm[7]);
+        var cm = materials.Customer;
+        (m.customer_lin_mat_0, m.customer_lin_mat_1, m.customer_lin_mat_2, m.customer_lin_mat_3,
+            m.customer_lin_mat_4, m.customer_lin_mat_5, m.customer_lin_mat_6, m.customer_lin_mat_7) =
+            (cm[0], cm[1], cm[2], cm[3], cm[4], cm[5], cm[6], cm[7]);
+        var c = materials.Colours;
+        (m.lin_col_0, m.lin_col_1, m.lin_col_2, m.lin_col_3, m.lin_col_4) = (c[0], c[1], c[2], c[3], c[4]);
+        (m.lin_col_5, m.lin_col_6, m.lin_col_7, m.lin_col_8, m.lin_col_9) = (c[5], c[6], c[7], c[8], c[9]);
+        m.swimsuit_normalmap = materials.SwimsuitNormalMap;
+        m.bikini_normalmap = materials.BikiniNormalMap;
+        return m;
     }
 
     private static SceneNode BuildRoster(GameEngine engine, SceneNode gameController)

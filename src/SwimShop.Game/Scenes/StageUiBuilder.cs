@@ -41,15 +41,11 @@ public static class StageUiBuilder
         canvasNode.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         canvasNode.AddComponent<UiRect>().Stretch();
 
-        // The designer menu fills this root with its tabs and buttons; when the menu was built first on a root of
-        // its own, that root is the one that slides.
-        if (main.bottom_menu_parent == null)
-        {
-            var menu = UiKit.Rect(engine, canvasNode, "BOTTOM_MENU", new Vector2(0, MainController.BottomMenuClosedY), BottomMenuSize,
-                anchor: UiKit.Bottom, pivot: UiKit.Bottom);
-            menu.Node.SetActive(false);
-            main.bottom_menu_parent = menu.Node;
-        }
+        // The designer menu fills this root with its tabs and buttons.
+        var menu = UiKit.Rect(engine, canvasNode, "BOTTOM_MENU", new Vector2(0, MainController.BottomMenuClosedY), BottomMenuSize,
+            anchor: UiKit.Bottom, pivot: UiKit.Bottom);
+        menu.Node.SetActive(false);
+        main.bottom_menu_parent = menu.Node;
 
         PhotoIndicators(engine, canvasNode, main);
         Photos(engine, main);

@@ -64,14 +64,14 @@ public static class CustomerClips
     public static readonly AnimationClip Talk2 = new("Talk2", 2.4f, sample: static (p, t) =>
     {
         float e = Envelope(t, 0.2f), lift = MathF.Sin(t * Tau * 2);
+        RelaxedArms(p, 1 - e);
         p.Rotate(UpperArmL, new Vector3(-28 * e, 0, -(22 + 8 * lift) * e));
         p.Rotate(UpperArmR, new Vector3(-28 * e, 0, (22 + 8 * lift) * e));
         p.Rotate(LowerArmL, new Vector3(-55 * e, -25 * e, 0));
         p.Rotate(LowerArmR, new Vector3(-55 * e, 25 * e, 0));
-        p.Offset(UpperArmL, new Vector3(0, 0.02f * e * MathF.Max(0, lift), 0));
-        p.Offset(UpperArmR, new Vector3(0, 0.02f * e * MathF.Max(0, lift), 0));
         p.Rotate(Head, new Vector3(-4 * e, 0, 10 * MathF.Sin(t * Tau) * e));
-        p.Rotate(Chest, new Vector3(-4 * e, 0, 0));
+        p.Rotate(Chest, new Vector3(-2 * e, 0, 0));
+        p.Rotate(Spine, new Vector3(-2 * e, 0, 0));
     });
 
     /// <summary>A reach with the right hand for the curtain, and a pull aside.</summary>
@@ -79,6 +79,9 @@ public static class CustomerClips
     {
         float e = Envelope(t, 0.3f), pull = Smooth(0.45f, 0.75f, t);
         RelaxedArms(p, 1 - e);
+        // The left arm stays relaxed at the side, clear of the hip and the bag, while the right one reaches.
+        p.Rotate(UpperArmL, new Vector3(0, 0, -6 * e));
+        p.Rotate(LowerArmL, new Vector3(-10 * e, 0, 0));
         p.Rotate(UpperArmR, new Vector3(-75 * e, 35 * pull * e, 10 * e));
         p.Rotate(LowerArmR, new Vector3(-15 * e, 0, 0));
         p.Rotate(HandR, new Vector3(0, 0, -20 * e));
@@ -94,6 +97,7 @@ public static class CustomerClips
         float e = Envelope(t, 0.15f);
         float crouch = Bump(t, 0.12f, 0.3f) + Bump(t, 0.55f, 0.72f);
         float air = Bump(t, 0.28f, 0.56f);
+        RelaxedArms(p, 1 - e);
         p.Offset(Hips, new Vector3(0, 0.28f * air - 0.09f * crouch, 0));
         p.Rotate(UpperLegL, new Vector3(-40 * crouch - 25 * air, 0, 0));
         p.Rotate(UpperLegR, new Vector3(-40 * crouch - 25 * air, 0, 0));
@@ -106,7 +110,9 @@ public static class CustomerClips
         p.Rotate(UpperArmR, new Vector3((-150 - pump) * e, 0, 25 * e));
         p.Rotate(LowerArmL, new Vector3(-15 * e, 0, 0));
         p.Rotate(LowerArmR, new Vector3(-15 * e, 0, 0));
-        p.Rotate(Chest, new Vector3(-8 * e, 0, 0));
+        // The arch is shared by spine and chest, so the chest bends little against the waist.
+        p.Rotate(Chest, new Vector3(-2 * e, 0, 0));
+        p.Rotate(Spine, new Vector3(-6 * e, 0, 0));
         p.Rotate(Head, new Vector3(-12 * e, 0, 0));
     });
 
@@ -114,13 +120,15 @@ public static class CustomerClips
     public static readonly AnimationClip Cry = new("Cry", 3f, sample: static (p, t) =>
     {
         float e = Envelope(t, 0.15f), sob = MathF.Sin(t * Tau * 9);
+        RelaxedArms(p, 1 - e);
         // Elbows forwards and in, forearms up: the hands meet in front of the bowed face.
         p.Rotate(UpperArmL, new Vector3(-72 * e, 28 * e, 0));
         p.Rotate(UpperArmR, new Vector3(-72 * e, -28 * e, 0));
         p.Rotate(LowerArmL, new Vector3(-112 * e, 0, 0));
         p.Rotate(LowerArmR, new Vector3(-112 * e, 0, 0));
-        p.Rotate(Chest, new Vector3((12 + 2 * sob) * e, 0, 0));
-        p.Rotate(Spine, new Vector3(6 * e, 0, 0));
+        // The bow is mostly in the spine, so the chest bends little against the waist (and a top's torso against its belly).
+        p.Rotate(Chest, new Vector3((3 + 1.5f * sob) * e, 0, 0));
+        p.Rotate(Spine, new Vector3(11 * e, 0, 0));
         p.Rotate(Head, new Vector3(22 * e, 6 * MathF.Sin(t * Tau * 1.5f) * e, 0));
         p.Offset(Hips, new Vector3(0, -0.03f * e, 0));
         p.Rotate(LowerLegL, new Vector3(8 * e, 0, 0));
@@ -132,6 +140,7 @@ public static class CustomerClips
     {
         float e = Envelope(t, 0.12f);
         float stomp = Bump(t, 0.15f, 0.35f) + Bump(t, 0.4f, 0.6f) + Bump(t, 0.65f, 0.85f);
+        RelaxedArms(p, 1 - e);
         p.Rotate(UpperLegR, new Vector3(-40 * stomp, 0, 0));
         p.Rotate(LowerLegR, new Vector3(55 * stomp, 0, 0));
         p.Rotate(FootR, new Vector3(-10 * stomp, 0, 0));
@@ -140,7 +149,9 @@ public static class CustomerClips
         p.Rotate(UpperArmR, new Vector3(15 * e, 0, 38 * e));
         p.Rotate(LowerArmL, new Vector3(-95 * e, 30 * e, 0));
         p.Rotate(LowerArmR, new Vector3(-95 * e, -30 * e, 0));
-        p.Rotate(Chest, new Vector3(10 * e, 0, 0));
+        // The lean is shared by spine and chest, so the chest bends little against the waist.
+        p.Rotate(Chest, new Vector3(2 * e, 0, 0));
+        p.Rotate(Spine, new Vector3(8 * e, 0, 0));
         p.Rotate(Head, new Vector3(6 * e, 18 * MathF.Sin(t * Tau * 4) * e, 0));
     });
 
@@ -149,6 +160,7 @@ public static class CustomerClips
     {
         float e = Envelope(t, 0.2f);
         float stepL = Bump(t, 0.05f, 0.5f), stepR = Bump(t, 0.45f, 0.95f);
+        RelaxedArms(p, 1 - e);
         p.Rotate(UpperLegL, new Vector3(-30 * stepL, 8 * direction * stepL, 0));
         p.Rotate(LowerLegL, new Vector3(45 * stepL, 0, 0));
         p.Rotate(UpperLegR, new Vector3(-30 * stepR, 8 * direction * stepR, 0));
@@ -162,6 +174,7 @@ public static class CustomerClips
         p.Rotate(LowerArmR, new Vector3(-15 * e, 0, 0));
     }
 
+    /// <summary>Arms hanging a little out from the sides, clear of skirts and bags: where every clip starts and ends.</summary>
     private static void RelaxedArms(Pose p, float weight)
     {
         p.Rotate(UpperArmL, new Vector3(0, 0, -6 * weight));

@@ -21,10 +21,10 @@ public static class CustomerClothes
             var m = Mat(colour, kind.ToString());
             switch (kind)
             {
-                case Garment.TankTop: pieces.Add(Top(engine, b.Chest, k, w, m, "TankTop", sleeves: false, longer: false)); break;
-                case Garment.CropTee: pieces.Add(Top(engine, b.Chest, k, w, m, "CropTee", sleeves: true, longer: false)); break;
-                case Garment.Blouse: pieces.Add(Top(engine, b.Chest, k, w, m, "Blouse", sleeves: true, longer: true)); break;
-                case Garment.Dress: pieces.Add(Dress(engine, b.Chest, k, w, m)); break;
+                case Garment.TankTop: pieces.Add(Top(engine, b, k, w, m, "TankTop", sleeves: false, longer: false)); break;
+                case Garment.CropTee: pieces.Add(Top(engine, b, k, w, m, "CropTee", sleeves: true, longer: false)); break;
+                case Garment.Blouse: pieces.Add(Top(engine, b, k, w, m, "Blouse", sleeves: true, longer: true)); break;
+                case Garment.Dress: pieces.Add(Dress(engine, b, k, w, m)); break;
                 case Garment.Skirt: pieces.Add(Skirt(engine, b.Hips, k, w, m, 0.3f)); break;
                 case Garment.LongSkirt: pieces.Add(Skirt(engine, b.Hips, k, w, m, 0.62f)); break;
                 case Garment.Shorts: pieces.Add(Shorts(engine, b.Hips, k, w, m)); break;
@@ -35,7 +35,7 @@ public static class CustomerClothes
                     break;
                 case Garment.SunHat: pieces.Add(SunHat(engine, b.Head, k, m)); break;
                 case Garment.Cap: pieces.Add(Cap(engine, b.Head, k, m)); break;
-                case Garment.Bag: pieces.Add(Bag(engine, b.Chest, k, w, m)); break;
+                case Garment.Bag: pieces.Add(Bag(engine, b, k, w, m)); break;
                 case Garment.Sunglasses: pieces.Add(Sunglasses(engine, b.Head, k, m)); break;
             }
         }
@@ -44,25 +44,40 @@ public static class CustomerClothes
 
     private static Vector3 V(float k, float x, float y, float z) => new(x * k, y * k, z * k);
 
-    private static SceneNode Top(GameEngine engine, SceneNode chest, float k, float w, Material m, string name, bool sleeves, bool longer)
+    /// <summary>
+    /// A top: one smooth torso over the chest and bust (no second piece on the bust, so no seam runs across the
+    /// chest), a belly piece on the spine that moves with the waist it covers, and for sleeves a ball round each
+    /// shoulder centred on the shoulder joint, so the arm turns inside it and never shows through. Every piece
+    /// clears the skin it covers by at least 1.5 cm.
+    /// </summary>
+    private static SceneNode Top(GameEngine engine, CustomerFigures.Bones b, float k, float w, Material m, string name, bool sleeves, bool longer)
     {
-        var top = Empty(engine, chest, "Cloth_" + name, Vector3.Zero);
-        AddSkinned(engine, top, "Torso", Ellipsoid(0.158f * k * w, 0.16f * k, 0.103f * k * w), m, V(k, 0, 0.07f, 0));
-        AddSkinned(engine, top, "Bust", Ellipsoid(0.112f * k * w, 0.064f * k, 0.055f * k * w), m, new Vector3(0, 0.06f * k, 0.053f * k * w));
-        AddSkinned(engine, top, "Belly", Ellipsoid(0.133f * k * w, longer ? 0.16f * k : 0.1f * k, 0.097f * k * w), m, V(k, 0, longer ? -0.12f : -0.07f, 0));
+        var top = Empty(engine, b.Chest, "Cloth_" + name, Vector3.Zero);
+        AddSkinned(engine, top, "Torso", Ellipsoid(0.168f * k * w, 0.168f * k, 0.118f * k * w), m, V(k, 0, 0.07f, 0));
+        // The belly hangs in the top's node but sits where the spine carries the waist; BoneFollower keeps it there.
+        // Its hem is flat, so the skin below leaves it square on, not in a long shallow seam; it narrows upwards
+        // into the torso, and a long one flares over the hips.
+        // Its top reaches above the waist's, well inside the torso.
+        float bellyHeight = longer ? 0.32f : 0.18f;
+        var belly = AddSkinned(engine, top, "Belly", Frustum((longer ? 0.18f : 0.145f) * k * w, 0.11f * k * w, bellyHeight * k), m,
+            Vector3.Zero, null, new Vector3(1, 1, longer ? 0.8f : 0.72f));
+        BoneFollower.Attach(belly, b.Spine, V(k, 0, 0.21f - bellyHeight / 2, 0));
         if (sleeves)
-            foreach (var side in new[] { -1f, 1f })
-                AddSkinned(engine, top, "Sleeve", Ellipsoid(0.052f * k * w, 0.05f * k, 0.052f * k * w), m, new Vector3(0.163f * k * w * side, 0.158f * k, 0));
+            foreach (var (arm, side) in new[] { (b.UpperArmL, -1f), (b.UpperArmR, 1f) })
+            {
+                var sleeve = AddSkinned(engine, top, "Sleeve", Sphere((0.048f * w + 0.013f) * k), m, Vector3.Zero);
+                BoneFollower.Attach(sleeve, arm, Vector3.Zero);
+            }
         if (longer)
-            AddSkinned(engine, top, "Collar", Frustum(0.07f * k, 0.05f * k, 0.03f * k), m, V(k, 0, 0.205f, 0.005f));
+            AddSkinned(engine, top, "Collar", Cylinder(0.056f * k, 0.04f * k), m, V(k, 0, 0.225f, 0));
         return top;
     }
 
-    private static SceneNode Dress(GameEngine engine, SceneNode chest, float k, float w, Material m)
+    private static SceneNode Dress(GameEngine engine, CustomerFigures.Bones b, float k, float w, Material m)
     {
-        var dress = Top(engine, chest, k, w, m, "Dress", sleeves: false, longer: true);
+        var dress = Top(engine, b, k, w, m, "Dress", sleeves: false, longer: true);
         AddSkinned(engine, dress, "Skirt", Frustum(0.3f * k * w, 0.16f * k * w, 0.5f * k), m, V(k, 0, -0.48f, 0));
-        AddSkinned(engine, dress, "Bow", Ellipsoid(0.05f * k, 0.025f * k, 0.02f * k), Mat("#FF6F91", "Bow"), V(k, 0, -0.2f, 0.1f * w));
+        AddSkinned(engine, dress, "Bow", Ellipsoid(0.05f * k, 0.025f * k, 0.02f * k), Mat("#FF6F91", "Bow"), V(k, 0, -0.2f, 0.142f * w));
         return dress;
     }
 
@@ -113,12 +128,22 @@ public static class CustomerClothes
         return cap;
     }
 
-    private static SceneNode Bag(GameEngine engine, SceneNode chest, float k, float w, Material m)
+    /// <summary>
+    /// A small bag worn across the body: the strap runs taut from the left shoulder over the chest, clear of the
+    /// top, into a pouch resting on the tummy, inside the arms' swing and above the skirts and shorts.
+    /// </summary>
+    private static SceneNode Bag(GameEngine engine, CustomerFigures.Bones b, float k, float w, Material m)
     {
-        var bag = Empty(engine, chest, "Cloth_Bag", Vector3.Zero);
-        AddSkinned(engine, bag, "Strap", Box(0.015f * k, 0.5f * k, 0.01f * k), m, V(k, 0.01f, 0.02f, 0.1f * w + 0.012f), new Vector3(0, 0, 38));
-        AddSkinned(engine, bag, "Pouch", Box(0.18f * k, 0.14f * k, 0.06f * k), m, new Vector3(0.19f * k * w, -0.2f * k, 0.02f * k));
-        AddSkinned(engine, bag, "Flap", Box(0.182f * k, 0.05f * k, 0.062f * k), Mat("#FFFFFF", "Bag flap"), new Vector3(0.19f * k * w, -0.15f * k, 0.022f * k));
+        var bag = Empty(engine, b.Chest, "Cloth_Bag", Vector3.Zero);
+        // From above the left shoulder (x −0.124, y 0.21, z 0.10) to the pouch's top (0.09, −0.065, 0.15).
+        var from = new Vector3(-0.124f * w, 0.21f, 0.1f * w);
+        var to = new Vector3(0.09f * w, -0.065f, 0.15f * w);
+        var along = to - from;
+        float roll = MathF.Atan2(along.X, -along.Y) * 180 / MathF.PI;
+        float pitch = -MathF.Atan2(along.Z, new Vector2(along.X, along.Y).Length()) * 180 / MathF.PI;
+        AddSkinned(engine, bag, "Strap", Box(0.018f * k, along.Length() * k, 0.008f * k), m, (from + to) / 2 * k, new Vector3(pitch, 0, roll));
+        var pouch = AddSkinned(engine, bag, "Pouch", Box(0.13f * k * w, 0.1f * k, 0.04f * k), m, new Vector3(0.05f * w, -0.115f, 0.15f * w) * k);
+        AddSkinned(engine, pouch, "Flap", Box(0.1f * k * w, 0.04f * k, 0.012f * k), Mat("#FFFFFF", "Bag flap"), new Vector3(0, 0.022f * k, 0.02f * k));
         return bag;
     }
 

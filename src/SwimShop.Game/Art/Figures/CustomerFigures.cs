@@ -115,8 +115,9 @@ public static class CustomerFigures
             string tag = side < 0 ? "L" : "R";
             AddSkinned(engine, head, "Eye_White_" + tag, Ellipsoid(0.017f * k, 0.012f * k, 0.006f * k), white, new Vector3(0.034f * side * k, 0.1f * k, 0.1f * k));
             AddSkinned(engine, head, "Eye_" + tag, Sphere(0.008f * k), iris, new Vector3(0.034f * side * k, 0.1f * k, 0.105f * k));
-            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.006f * k), brow, new Vector3(0.034f * side * k, 0.124f * k, 0.1f * k),
-                new Vector3(0, 0, 8 * side));
+            // Brows sit high and soft, their outer ends a little lower than the inner: a friendly face at rest.
+            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.006f * k), brow, new Vector3(0.035f * side * k, 0.128f * k, 0.1f * k),
+                new Vector3(0, 0, -7 * side));
             AddSkinned(engine, head, "Cheek_" + tag, Sphere(0.014f * k), Mat("#FF9AA2", "Blush"), new Vector3(0.052f * side * k, 0.068f * k, 0.09f * k),
                 null, new Vector3(1, 0.6f, 0.3f));
         }

@@ -134,9 +134,46 @@ public static class ShopProps
             Add(engine, table, "Folded", Box(0.24f, 0.05f, 0.2f), Stock(i + 2, "Folded swimsuit"),
                 new Vector3(MathF.Sin(a) * 0.32f, 0.77f, MathF.Cos(a) * 0.32f), new Vector3(0, i * 60, 0));
         }
-        Add(engine, table, "Beach_Ball", Sphere(0.14f), Mat("#FFD166", "Beach ball"), new Vector3(0, 0.89f, 0));
-        Add(engine, table, "Ball_Band", Cylinder(0.142f, 0.07f), Mat("#EF476F", "Beach ball band"), new Vector3(0, 0.89f, 0), new Vector3(0, 0, 90));
+        var ball = Add(engine, table, "Beach_Ball", BeachBall(0.14f), Mat("#FFD166", "Beach ball"), new Vector3(0, 0.89f, 0), new Vector3(0, 20, 0));
+        ball.GetComponent<MeshRenderer>()!.Materials = new[]
+        {
+            Mat("#FFD166", "Beach ball"), Mat("#EF476F", "Beach ball stripe"), Mat("#FFFFFF", "Beach ball white"),
+        };
     }
+
+    /// <summary>
+    /// A beach ball: one sphere cut into six gores from pole to pole, painted in three colours (one material slot
+    /// each), so its stripes are part of its surface.
+    /// </summary>
+    private static Mesh BeachBall(float radius) => Named($"beach ball {radius}", () =>
+    {
+        const int gores = 6, columns = 6, rings = 16;
+        var b = new Mesh.Builder();
+        for (int colour = 0; colour < 3; colour++)
+        {
+            if (colour > 0) b.NextSubMesh();
+            for (int gore = colour; gore < gores; gore += 3)
+            {
+                int first = b.VertexCount;
+                for (int r = 0; r <= rings; r++)
+                    for (int c = 0; c <= columns; c++)
+                    {
+                        float phi = MathF.PI * r / rings;
+                        float theta = 2 * MathF.PI * (gore + c / (float)columns) / gores;
+                        var unit = new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta));
+                        b.Vertex(unit * radius, unit, new Vector2(c / (float)columns, r / (float)rings));
+                    }
+                for (int r = 0; r < rings; r++)
+                    for (int c = 0; c < columns; c++)
+                    {
+                        int a = first + r * (columns + 1) + c, d = a + columns + 1;
+                        b.Quad(a, a + 1, d + 1, d);
+                    }
+            }
+        }
+        // Named as what it is to every reader of meshes: a sphere.
+        return b.Build("Sphere");
+    });
 
     private static void Plant(GameEngine engine, SceneNode props, Vector3 at, float size)
     {

@@ -21,14 +21,9 @@ public static class PhotoCards
     /// <summary>What photo n shows: type (0 one-piece, 1 bikini), colour code and texture code, as its request asks.</summary>
     public readonly record struct Look(int Type, int Color, int Texture);
 
-    /// <summary>The designs of the four photo requests, in photo order (white and red bikinis, yellow and blue one-pieces).</summary>
-    public static readonly IReadOnlyList<Look> Looks = new Look[]
-    {
-        new(1, 0, 3),
-        new(1, 2, 1),
-        new(0, 1, 1),
-        new(0, 3, 2),
-    };
+    /// <summary>The designs of the four photo requests, in photo order: the request table's rows.</summary>
+    public static readonly IReadOnlyList<Look> Looks =
+        MainController.PhotoRequests.Select(r => new Look(r.Type, r.Color, r.Texture)).ToArray();
 
     // Made on first use and shared: headless runs never paint them.
     private static readonly Lazy<TextureSource>[] Textures = Enumerable.Range(0, SlotCount)

@@ -10,7 +10,7 @@ namespace SwimShop.Game;
 /// circles, swatches, the lock and the hand), the coin in its own colours, and the eight swimsuit textures as
 /// light patterns that a colour multiplies. Each sprite is made once and shared; headless runs never paint them.
 /// </summary>
-public static class SpriteCatalogue
+public static partial class SpriteCatalogue
 {
     private static readonly Dictionary<int, Sprite> Panels = new();
     private static readonly Dictionary<int, Sprite> Cards = new();
@@ -147,6 +147,26 @@ public static class SpriteCatalogue
             return sprite;
         }
     }
+
+    // ---------------------------------------------------------------- request indicators and speech bubbles
+
+    /// <summary>The type indicator icons, index = type code: a drawn one-piece and a drawn bikini.</summary>
+    public static IReadOnlyList<Sprite> TypeIndicators { get; } = Icons("indicator-type", 2, IndicatorIcons.PaintType);
+
+    /// <summary>The colour indicator icons, index = colour code: a swatch with the colour's name.</summary>
+    public static IReadOnlyList<Sprite> ColorIndicators { get; } = Icons("indicator-color", Palette.SwimsuitColorCount, IndicatorIcons.PaintColor);
+
+    /// <summary>The size indicator icons, index = size code: "XS", "S", "M", "L", "XL".</summary>
+    public static IReadOnlyList<Sprite> SizeIndicators { get; } = Icons("indicator-size", IndicatorIcons.SizeLetters.Length, IndicatorIcons.PaintSize);
+
+    /// <summary>A white rounded triangle pointing down: the tail under a speech bubble.</summary>
+    public static Sprite BubbleTail { get; } = Shape("bubble-tail", 96, 64, p => IndicatorIcons.BubbleTail(p, 96, 64));
+
+    private static Sprite[] Icons(string name, int count, Action<int, Span<Color>, int, int> paint) =>
+        Enumerable.Range(0, count).Select(code => new Sprite($"{name}-{code}", new TextureSource($"{name}-{code}",
+            IndicatorIcons.Size, IndicatorIcons.Size, (px, w, h) => paint(code, px, w, h)))).ToArray();
+
+    // ---------------------------------------------------------------- painting
 
     private static Sprite Shape(string name, int w, int h, Func<Vector2, float> distance) =>
         new(name, new TextureSource(name, w, h, (px, pw, ph) => Paint(px, pw, ph, distance)));
