@@ -29,6 +29,7 @@ public static class SwimShopGame
         engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
         DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
         engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
+        TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
         return engine;
     }
 }

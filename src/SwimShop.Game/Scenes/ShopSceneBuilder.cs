@@ -22,5 +22,8 @@ public static class ShopSceneBuilder
         ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
         DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
+        // Over what the builders above made: the first level's guides and the small attention effects.
+        TutorialUiBuilder.Build(engine, gameController);
+        AttentionEffectsBuilder.Build(engine, gameController);
     }
 }
