@@ -36,13 +36,23 @@ public sealed class MechanicType1 : MechanicTypeBase
             case 4:
                 this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
                 break;
+            case 5:
+                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
+                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceCustomer();
+                break;
             case 6:
                 Speech.SetFirstReeactionText(1);
                 Speech.PopupCustomerReactionSpeechBubble();
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
+            case 7:
+                this.RequireComponent<MainController>(main_controller).SetPlayerAnswerButtons_Stage1();
+                break;
             case 8:
+                var main = this.RequireComponent<MainController>(main_controller);
+                main.HidePlayerAnswerTop();
+                main.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }

@@ -107,10 +107,13 @@ public abstract class MechanicTypeBase : Component
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
-    /// <summary>Waits for the end-of-level panel, which comes with its own work: until then the level stops here.</summary>
+    /// <summary>Hands the level over to the end-of-level panel: the score, the panel, and her bubble closes.</summary>
     public void SwitchToSatisfactionScene()
     {
-        // The satisfaction score and the end-of-level panel come first, with the satisfaction work.
+        var main = this.RequireComponent<MainController>(main_controller);
+        // Every mechanic scores as the standard sale does.
+        main.CalculateCustomerSatisfaction(MechanicTypes.StandardSale);
+        main.ShowCustomerSatisfactionUI();
         Speech.HideCustomerReactionSpeechBubble();
     }
 
