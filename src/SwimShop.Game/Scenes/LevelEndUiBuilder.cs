@@ -154,16 +154,19 @@ public static class LevelEndUiBuilder
         var amount = UiKit.Label(engine, row.Node, "amount", "0", new Vector2(0, 0), new Vector2(240, fontSize * 1.4f), fontSize, color, bold: true,
             TextAlignment.Right, anchor: new Vector2(1, 0.5f), pivot: new Vector2(1, 0.5f));
         amount.WordWrap = false;
-        UiKit.Image(engine, row.Node, "coin", new Vector2(-260, 0), new Vector2(coin, coin), SpriteCatalogue.Coin, Color.White,
+        // Just left of three digits.
+        UiKit.Image(engine, row.Node, "coin", new Vector2(-fontSize * 2.1f, 0), new Vector2(coin, coin), SpriteCatalogue.Coin, Color.White,
             anchor: new Vector2(1, 0.5f), pivot: new Vector2(1, 0.5f));
         return (row, amount);
     }
 
     private static SceneNode LevelEndButton(GameEngine engine, SceneNode panel, string name, string text, Color color, bool withCoin)
     {
-        var node = UiKit.Button(engine, panel, name, new Vector2(0, ButtonY), ButtonSize, color, radius: 70);
+        // The button's own image is a white card (its fade-in starts from white at alpha 0), its colour a face on it.
+        var node = UiKit.Button(engine, panel, name, new Vector2(0, ButtonY), ButtonSize, Color.White, radius: 70);
         // Only the first tap counts: the used button keeps its colour rather than greying while the coins fly.
         node.GetComponent<Button>()!.DisabledTint = Color.White;
+        UiKit.Image(engine, node, "face", Vector2.Zero, ButtonSize, SpriteCatalogue.RoundedPanel(70), color);
         float shift = withCoin ? 40 : 0;
         UiKit.Label(engine, node, "label", text, new Vector2(shift, 0), ButtonSize, 68, Palette.Paper, bold: true);
         if (withCoin)

@@ -42,7 +42,7 @@ public static partial class SpriteCatalogue
     {
         var e = b - a;
         var n = Vector2.Normalize(new Vector2(e.Y, -e.X));
-        return -Vector2.Dot(p - a, n);
+        return Vector2.Dot(p - a, n);
     }
 
     private static void PaintFace(int score, Span<Color> px, int w, int h)
