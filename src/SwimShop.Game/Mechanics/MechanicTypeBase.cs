@@ -119,4 +119,27 @@ public abstract class MechanicTypeBase : Component
 
     /// <summary>The customer's voice, on the node the dispatcher names.</summary>
     protected CustomerCanvasController Speech => this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
+
+    /// <summary>The level director with the camera, stage UI, judgement and answers, on the node the dispatcher names.</summary>
+    protected MainController Main => this.RequireComponent<MainController>(main_controller);
+
+    /// <summary>Fires an animator trigger on the level's customer.</summary>
+    protected void Fire(string trigger) => CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
+
+    /// <summary>Her first reaction to the design, and she talks; 2 s later the level moves on by itself.</summary>
+    protected void FirstReactionStage()
+    {
+        Speech.SetFirstReeactionText(1);
+        Speech.PopupCustomerReactionSpeechBubble();
+        Fire(CustomerAnimations.TalkSequence1);
+        Invoke(AdvanceMechanicStage, 2f);
+    }
+
+    /// <summary>The two answers go and she reacts to the one given; the satisfaction panel follows 3 s later.</summary>
+    protected void FinalReactionStage()
+    {
+        Main.HidePlayerAnswerTop();
+        Main.HidePlayerAnswerBottom();
+        FinalCustomerReaction();
+    }
 }
