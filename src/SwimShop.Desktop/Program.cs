@@ -47,19 +47,8 @@ public static class Program
 
         if (options.Headless) return RunHeadless(engine, options);
 
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0))
-        {
-            Console.Error.WriteLine("swimshop: could not open a window (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            return new WindowRunner(engine, options).Run();
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0,
+            "a window", () => new WindowRunner(engine, options).Run());
     }
 
     /// <summary>
@@ -71,20 +60,13 @@ public static class Program
         HeadlessRunner.RunFor(engine, options.Seconds);
 
         if (options.Screenshot == null) return 0;
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))
-        {
-            Console.Error.WriteLine("swimshop: could not open a hidden window to draw the screenshot (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            using var renderer = new FrameRenderer(engine);
-            renderer.Render(engine);
-            return Screenshots.Save(renderer, options.Screenshot) ? 0 : 1;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        string file = options.Screenshot;
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false,
+            "a hidden window to draw the screenshot", () =>
+            {
+                using var renderer = new FrameRenderer(engine);
+                renderer.Render(engine);
+                return Screenshots.Save(renderer, file) ? 0 : 1;
+            });
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class MainController
         var design = Design();
         Engine.Log.Info(DesignLinePrefix + SwimsuitWords.Describe(design.lin_swimsuit_type, design.lin_mat_color, design.lin_size, design.lin_mat_texture)
             + string.Create(CultureInfo.InvariantCulture, $" models {design.lin_onepiece_model} {design.lin_top_model} {design.lin_bot_model}"));
-        // HideIndicatorImagesOneByOne() and CloseBottomMenu() come with the stage UI and are called here, first.
+        HideIndicatorImagesOneByOne();
+        CloseBottomMenu();
         _dispatcher.AdvanceCurrentMechanicStage();
     }
 

@@ -31,14 +31,14 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                Director.CameraRotateToFaceMannequin();
                 break;
             case 4:
-                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                Director.OpenBottomMenu();
                 break;
             case 5:
-                this.RequireComponent<MainController>(main_controller).ComparePlayerChoices();
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceCustomer();
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 Speech.SetFirstReeactionText(1);
@@ -47,12 +47,11 @@ public sealed class MechanicType1 : MechanicTypeBase
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 7:
-                this.RequireComponent<MainController>(main_controller).SetPlayerAnswerButtons_Stage1();
+                Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 8:
-                var main = this.RequireComponent<MainController>(main_controller);
-                main.HidePlayerAnswerTop();
-                main.HidePlayerAnswerBottom();
+                Director.HidePlayerAnswerTop();
+                Director.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }

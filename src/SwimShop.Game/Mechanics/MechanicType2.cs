@@ -48,14 +48,14 @@ public sealed class MechanicType2 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                Main.CameraRotateToFaceMannequin();
+                Director.CameraRotateToFaceMannequin();
                 break;
             case 4:
-                Main.OpenBottomMenu();
+                Director.OpenBottomMenu();
                 break;
             case 5:
-                Main.ComparePlayerChoices();
-                Main.CameraRotateToFaceCustomer();
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 Speech.SetChangingRoomRequestText();
@@ -64,7 +64,7 @@ public sealed class MechanicType2 : MechanicTypeBase
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
             case 7:
-                Main.SetPlayerAnswerCabinetRequest();
+                Director.SetPlayerAnswerCabinetRequest();
                 break;
             case 8:
                 Invoke(GoToCabinetDelay, GoToCabinetSeconds);
@@ -83,7 +83,7 @@ public sealed class MechanicType2 : MechanicTypeBase
                 FirstReactionStage();
                 break;
             case 13:
-                Main.SetPlayerAnswerButtons_Stage1();
+                Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 14:
                 FinalReactionStage();
@@ -95,13 +95,13 @@ public sealed class MechanicType2 : MechanicTypeBase
     public void GoToCabinetDelay()
     {
         Speech.HideCustomerReactionSpeechBubble();
-        Main.HidePlayerAnswerNoConsequence();
+        Director.HidePlayerAnswerNoConsequence();
         Invoke(RotateCameraToCabinDelay, CabinGlideAfterWalkSeconds);
         _walks.GoToChangingRoomSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
     }
 
     /// <summary>The camera glides to the cabin; her walk, not the glide, moves the level on.</summary>
-    public void RotateCameraToCabinDelay() => Main.CamereRotateToFaceChangingRoom();
+    public void RotateCameraToCabinDelay() => Director.CamereRotateToFaceChangingRoom();
 
     /// <summary>She reaches for the curtains and they open; she walks in 1.5 s later, when they stand open.</summary>
     public void OpenCabinCurtains()
@@ -128,7 +128,7 @@ public sealed class MechanicType2 : MechanicTypeBase
     /// </summary>
     public void ChangeClothes()
     {
-        this.RequireComponent<MannequinControllerSolo>(Main.solo_mannequin).RefreshLingerieSpecsOnCharacter();
+        this.RequireComponent<MannequinControllerSolo>(Director.solo_mannequin).RefreshLingerieSpecsOnCharacter();
         Fire(CustomerAnimations.CustomerInteract1);
         Cabin.OpenCurtains();
         Invoke(AdvanceMechanicStage, AdvanceAfterChangeSeconds);
@@ -136,7 +136,7 @@ public sealed class MechanicType2 : MechanicTypeBase
     }
 
     /// <summary>The camera glides back to the desk; her walk back, not the glide, moves the level on.</summary>
-    public void RotateCameraToCustomerDelay() => Main.CameraRotateToFaceCustomerAfterChangingRoom();
+    public void RotateCameraToCustomerDelay() => Director.CameraRotateToFaceCustomerAfterChangingRoom();
 
-    private ChangingCabin Cabin => this.RequireComponent<ChangingCabin>(Main.changing_cabin_main);
+    private ChangingCabin Cabin => this.RequireComponent<ChangingCabin>(Director.changing_cabin_main);
 }

@@ -31,26 +31,26 @@ public sealed class MechanicType3 : MechanicTypeBase
                 Speech.PopupCustomerPhotoSpeechBubble();
                 break;
             case 3:
-                Main.ShowRequestPhotoSequence();
+                Director.ShowRequestPhotoSequence();
                 Invoke(ShowPhotoStage2, DeskGlideAfterPhotoSeconds);
                 break;
             case 4:
-                Main.CameraRotateToFaceMannequinAfterDesk();
+                Director.CameraRotateToFaceMannequinAfterDesk();
                 break;
             case 5:
-                Main.OpenBottomMenu();
+                Director.OpenBottomMenu();
                 break;
             case 6:
                 // The standard comparison: on a photo level the request fields hold the photo's design.
-                Main.ComparePlayerChoices();
-                Main.CameraRotateToFaceCustomer();
-                Main.HidePhotoRequestUI();
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
+                Director.HidePhotoRequestUI();
                 break;
             case 7:
                 FirstReactionStage();
                 break;
             case 8:
-                Main.SetPlayerAnswerButtons_Stage1();
+                Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 9:
                 FinalReactionStage();
@@ -62,14 +62,14 @@ public sealed class MechanicType3 : MechanicTypeBase
     public void ShowPhotoStage2()
     {
         Speech.HideCustomerPhotoSpeechBubble();
-        Main.CameraRotateToFaceOnTopOfDesk();
+        Director.CameraRotateToFaceOnTopOfDesk();
         Invoke(ShowPhotoStage3, IndicatorAfterDeskGlideSeconds);
     }
 
     /// <summary>The photo indicator pops up, and the sale moves on to the glide to the mannequin.</summary>
     public void ShowPhotoStage3()
     {
-        Main.PopupPhotoRequestIndicator();
+        Director.PopupPhotoRequestIndicator();
         AdvanceMechanicStage();
     }
 }

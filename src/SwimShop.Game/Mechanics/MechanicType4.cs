@@ -29,24 +29,24 @@ public sealed class MechanicType4 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                Main.CameraRotateToFaceCustomerTryOn();
+                Director.CameraRotateToFaceCustomerTryOn();
                 break;
             case 4:
-                Main.OpenBottomMenu();
+                Director.OpenBottomMenu();
                 // From here every refresh of the design draws on her, starting with the design as it stands.
-                var mannequin = this.RequireComponent<MannequinControllerSolo>(Main.solo_mannequin);
+                var mannequin = this.RequireComponent<MannequinControllerSolo>(Director.solo_mannequin);
                 mannequin.real_time_swimsuit_change = MannequinControllerSolo.DrawOnCustomer;
                 mannequin.RefreshLingerieSpecsOnCharacter();
                 break;
             case 5:
-                Main.ComparePlayerChoices();
-                Main.CameraRotateToFaceCustomer();
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 FirstReactionStage();
                 break;
             case 7:
-                Main.SetPlayerAnswerButtons_Stage1();
+                Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 8:
                 FinalReactionStage();

@@ -21,5 +21,6 @@ public static class ShopSceneBuilder
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
+        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
     }
 }
