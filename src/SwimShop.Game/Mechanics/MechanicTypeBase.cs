@@ -120,4 +120,24 @@ public abstract class MechanicTypeBase : Component
 
     /// <summary>The level director, whose camera, menu, comparison and answers the stages call.</summary>
     protected MainController Director => this.RequireComponent<MainController>(main_controller);
+
+    /// <summary>Fires an animator trigger on the level's customer.</summary>
+    protected void Fire(string trigger) => CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
+
+    /// <summary>Her first reaction to the design, and she talks; 2 s later the level moves on by itself.</summary>
+    protected void FirstReactionStage()
+    {
+        Speech.SetFirstReeactionText(1);
+        Speech.PopupCustomerReactionSpeechBubble();
+        Fire(CustomerAnimations.TalkSequence1);
+        Invoke(AdvanceMechanicStage, 2f);
+    }
+
+    /// <summary>The two answers go and she reacts to the one given; the satisfaction panel follows 3 s later.</summary>
+    protected void FinalReactionStage()
+    {
+        Director.HidePlayerAnswerTop();
+        Director.HidePlayerAnswerBottom();
+        FinalCustomerReaction();
+    }
 }

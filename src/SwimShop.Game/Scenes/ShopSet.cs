@@ -94,7 +94,11 @@ public static class ShopSet
         dispatcher.customer_manager = roster;
         // The dispatcher enables the mechanic of the level's type.
         node.AddComponent<MechanicType1>().Enabled = false;
+        node.AddComponent<MechanicType2>().Enabled = false;
+        node.AddComponent<MechanicType3>().Enabled = false;
+        node.AddComponent<MechanicType4>().Enabled = false;
         node.AddComponent<ShopEntranceTypeController>();
+        node.AddComponent<CustomerMovementController>();
         return node;
     }
 
