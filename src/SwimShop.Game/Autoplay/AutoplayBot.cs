@@ -34,7 +34,7 @@ public sealed class AutoplayBot
         _finger = new BotFinger(engine);
         var random = new RandomSource(unchecked((seed ?? engine.Random.Seed) ^ SeedSalt));
         _view = new BotView(engine, policy, random, _finger);
-        Screens = new List<IBotScreen> { new UnlockScreenPlay(), new DesignMenuPlay(), new AnswerPlay(), new LevelEndPlay(), new HeartScreenPlay() };
+        Screens = new List<IBotScreen> { new UnlockScreenPlay(), new TutorialPlay(), new DesignMenuPlay(), new AnswerPlay(), new LevelEndPlay(), new HeartScreenPlay() };
     }
 
     public AutoplayPolicy Policy => _view.Policy;
