@@ -1,6 +1,7 @@
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
 using SwimShop.Engine.Persistence;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -43,6 +44,9 @@ public static class Program
         if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
 
         var engine = EngineFactory.Create(options);
+        // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
+        // have no overlay and keep Escape as the back key.
+        if (!options.Headless) PauseOverlayBuilder.Build(engine);
         if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
 
         if (options.Headless) return RunHeadless(engine, options);

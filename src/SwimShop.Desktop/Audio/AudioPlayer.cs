@@ -36,8 +36,7 @@ internal sealed class AudioPlayer : IDisposable
     public AudioPlayer(GameEngine engine)
     {
         _engine = engine;
-        Raylib.InitAudioDevice();
-        _device = Raylib.IsAudioDeviceReady();
+        _device = QuietAudioInit.Open();
         if (!_device)
         {
             engine.Log.Warning(NoDeviceLine);
@@ -111,7 +110,7 @@ internal sealed class AudioPlayer : IDisposable
             Sound sound;
             fixed (short* data = pcm)
             {
-                var wave = new Wave { FrameCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
                 sound = Raylib.LoadSoundFromWave(wave); // copies the samples
             }
             _loaded.Add(sound);
@@ -130,6 +129,7 @@ internal sealed class AudioPlayer : IDisposable
             _hasMusic = Raylib.IsMusicValid(_music);
             if (_hasMusic) _music.Looping = true;
         }
+        _engine.Log.Info($"Audio: {_voices.Count} sounds{(_hasMusic ? " and the shop tune" : "")} ready");
     }
 
     private byte[]? _musicBytes;

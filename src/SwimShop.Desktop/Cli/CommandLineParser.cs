@@ -36,9 +36,11 @@ public static class CommandLineParser
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--bench-frames", "a whole number of frames") };
 
+        var mute = new Option<bool>("--mute") { Description = "Start with sound and music off (the pause overlay turns them on again)" };
+
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
-            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames,
+            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, mute,
         };
         root.SetAction(_ => 0);
 
@@ -89,9 +91,11 @@ public static class CommandLineParser
             Screenshot = result.GetValue(screenshot),
             WindowWidth = w,
             WindowHeight = h,
+            WindowSizeGiven = result.GetValue(window) != null,
             Scene = sceneName ?? result.GetValue(scene),
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
+            Mute = result.GetValue(mute),
         };
     }
 
