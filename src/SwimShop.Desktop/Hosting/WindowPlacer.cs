@@ -7,7 +7,7 @@ namespace SwimShop.Desktop;
 /// Opens the window where the settings remember it, and remembers it again when the run ends. A remembered place
 /// that would leave the window off every screen (a monitor unplugged since) opens it centred on the first screen.
 /// </summary>
-internal static class WindowPlacer
+public static class WindowPlacer
 {
     /// <summary>How much of the window must lie on a screen, in pixels each way, for its place to be kept.</summary>
     public const int MinVisible = 64;
@@ -31,7 +31,7 @@ internal static class WindowPlacer
     }
 
     /// <summary>Moves and sizes the opened window as the settings remember it (the size only when --window did not give one).</summary>
-    public static void Apply(PlayerSettings settings, bool sizeGiven)
+    internal static void Apply(PlayerSettings settings, bool sizeGiven)
     {
         if (settings.Window is not { } w) return;
         int width = sizeGiven ? Raylib.GetScreenWidth() : w.Width, height = sizeGiven ? Raylib.GetScreenHeight() : w.Height;
@@ -41,7 +41,7 @@ internal static class WindowPlacer
     }
 
     /// <summary>Keeps the window's place and size, unless it is fullscreen or minimised (then the last windowed place stays).</summary>
-    public static void Remember(PlayerSettings settings)
+    internal static void Remember(PlayerSettings settings)
     {
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode)
             || Raylib.IsWindowMinimized()) return;
