@@ -16,6 +16,7 @@ public static class SwimShopGame
     public const string FiguresScene = "figures";
     public const int LoadingSceneIndex = 0;
     public const int ShopSceneIndex = 1;
+    public const string HeartsScene = "hearts";
 
     public static GameEngine CreateEngine(EngineOptions options)
     {
@@ -29,6 +30,8 @@ public static class SwimShopGame
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
+        DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
+        engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
         return engine;
     }
 }

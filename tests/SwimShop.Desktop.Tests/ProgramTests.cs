@@ -40,7 +40,7 @@ public class ProgramTests
         Assert.Contains("[0.000] Scene loaded: Shop", r.Output);
         var help = ProgramRunner.Run("--help", NoDisplay);
         Assert.Equal(0, help.ExitCode);
-        Assert.Contains("Loading, Shop, wardrobe, figures, render-test, render-bench", help.Output);
+        Assert.Contains("Loading, Shop, wardrobe, figures, designer-menu-1, designer-menu-2, designer-menu-2-bikini, designer-menu-3, designer-menu-3-end, designer-menu-4, hearts, render-test, render-bench", help.Output);
     }
 
     [Fact]

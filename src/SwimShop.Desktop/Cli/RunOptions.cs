@@ -1,3 +1,5 @@
+using SwimShop.Game;
+
 namespace SwimShop.Desktop;
 
 /// <summary>What one run of the program was asked to do, read from the command line.</summary>
@@ -38,4 +40,10 @@ public sealed record RunOptions
 
     /// <summary>Run the frame benchmark for this many frames and print its figures.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>Let the player bot play with this policy; null: the player plays.</summary>
+    public AutoplayPolicy? Autoplay { get; init; }
+
+    /// <summary>End the run (exit code 0) once this many levels have completed; null: no limit.</summary>
+    public int? Levels { get; init; }
 }

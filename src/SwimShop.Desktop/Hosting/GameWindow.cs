@@ -29,4 +29,26 @@ internal static class GameWindow
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
+
+    /// <summary>
+    /// The one start-up guard of the program's windows: opens the window, runs <paramref name="body"/> in it and
+    /// closes it whatever happens. When no window can be made it says so, naming <paramref name="what"/>, and
+    /// returns exit code 1.
+    /// </summary>
+    public static int RunIn(int width, int height, bool hidden, bool vsync, string what, Func<int> body)
+    {
+        if (!Open(width, height, hidden, vsync))
+        {
+            Console.Error.WriteLine($"swimshop: could not open {what} (an OpenGL 3.3 display is needed).");
+            return 1;
+        }
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            Close();
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -19,12 +20,15 @@ internal sealed class WindowRunner
     private readonly InputMapper _input = new();
     private readonly FrameStats _stats = new(120);
     private readonly FrameReadout _readout = new();
+    private readonly AutoplayRun? _autoplay;
     private int _vsync = -1, _targetFps = int.MinValue;
 
-    public WindowRunner(GameEngine engine, RunOptions options)
+    // autoplay: the bot and level limit of --autoplay / --levels, fed after the window's input every frame.
+    public WindowRunner(GameEngine engine, RunOptions options, AutoplayRun? autoplay = null)
     {
         _engine = engine;
         _options = options;
+        _autoplay = autoplay;
     }
 
     /// <summary>Runs until the window closes or <see cref="RunOptions.Seconds"/> pass; returns the exit code.</summary>
@@ -35,6 +39,7 @@ internal sealed class WindowRunner
         using var audio = new AudioPlayer(_engine);
         WindowPlacer.Apply(_engine.Settings, _options.WindowSizeGiven);
         long last = Stopwatch.GetTimestamp();
+        int exit = 0;
         // Quit on the pause overlay ends the loop after its frame, as closing the window does.
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
@@ -46,6 +51,8 @@ internal sealed class WindowRunner
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _input.Feed(_engine.InputFeed, box);
             HandleHostKeys();
+            // The bot presses after the mouse was read, so its finger is what the frame sees.
+            if (_autoplay?.BeforeFrame() is { } stop) { exit = stop; break; }
 
             bool running = _options.NoPause || Raylib.IsWindowFocused();
             long t0 = Stopwatch.GetTimestamp();
@@ -72,7 +79,8 @@ internal sealed class WindowRunner
         _engine.Settings.Save();
         // The window may have shown the canvas smaller: the screenshot is drawn again at the full canvas size.
         if (_options.Screenshot != null) renderer.Render(_engine);
-        return Screenshots.Save(renderer, _options.Screenshot) ? 0 : 1;
+        bool saved = Screenshots.Save(renderer, _options.Screenshot);
+        return exit != 0 ? exit : saved ? 0 : 1;
     }
 
     private void HandleHostKeys()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
@@ -197,12 +198,18 @@ public sealed class UnlockController : Component
         return true;
     }
 
+    // Log lines that tools read: the new count and the price paid.
+    public const string BoughtColourFormat = "Bought colour {0} for {1} coins";
+    public const string BoughtTextureFormat = "Bought texture {0} for {1} coins";
+
     private void PopupThenStore(int unlockType, string countKey, int newCount)
     {
         PopupUnlockSequence(unlockType, newCount);
         Engine.Store.SetInt(countKey, newCount);
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
         Engine.Store.Save();
+        string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, line, newCount, Price(newCount - 1)));
         UpdateCoinCounter();
     }
 

@@ -16,9 +16,11 @@ public static class ShopSceneBuilder
         var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
         UnlockScreenBuilder.Build(engine, unlock);
+        LevelEndUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
+        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
     }
 }

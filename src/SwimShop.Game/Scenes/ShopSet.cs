@@ -31,6 +31,7 @@ public static class ShopSet
         SpeechCanvasBuilder.Build(engine, gameController.GetComponent<CustomerCanvasController>()!, main.mechnanic_type_controller, roster);
         RequestIndicatorsBuilder.Build(engine, main);
         CameraAnchors.Build(engine, main);
+        ShopperPlacement.Build(engine);
     }
 
     // The shop's mannequin in its normal mode, its slots filled from the swimsuit art: the twelve pieces it wears,
