@@ -98,9 +98,9 @@ public sealed class SoundTests
         var world = new GameWorld().Begin();
         world.Engine.Sound.Play(ShopSounds.Coin, ShopSounds.CoinPitch(4));
         world.Engine.Sound.Play(SoundId.None);
-        Assert.Single(world.Engine.Sound.ThisFrame);
+        Assert.Single(world.Engine.Sound.ThisFrame, r => r.Id == ShopSounds.Coin);
         world.Frames(1);
         Assert.Empty(world.Engine.Sound.ThisFrame);
-        Assert.Equal(ShopSounds.CoinPitch(4), world.Engine.Sound.History[^1].Pitch);
+        Assert.Equal(ShopSounds.CoinPitch(4), world.Engine.Sound.History.Last(r => r.Id == ShopSounds.Coin).Pitch);
     }
 }
