@@ -44,6 +44,9 @@ public static class Program
         if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
 
         var engine = EngineFactory.Create(options);
+        // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
+        // have no overlay and keep Escape as the back key.
+        if (!options.Headless) PauseOverlayBuilder.Build(engine);
         if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
 
         var autoplay = options.Autoplay != null || options.Levels != null ? new AutoplayRun(engine, options.Autoplay, options.Levels) : null;

@@ -39,9 +39,11 @@ public static class CommandLineParser
         var autoplay = new Option<AutoplayPolicy?>("--autoplay") { Description = "The player bot: right, wrong or random; presses the canvas like a player", HelpName = "POLICY", CustomParser = ParsePolicy };
         var levels = new Option<int?>("--levels") { Description = "End with exit code 0 once N levels have completed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--levels", "a whole number of levels") };
 
+        var mute = new Option<bool>("--mute") { Description = "Start with sound and music off (the pause overlay turns them on again)" };
+
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
-            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, autoplay, levels,
+            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, autoplay, levels, mute,
         };
         root.SetAction(_ => 0);
 
@@ -96,11 +98,13 @@ public static class CommandLineParser
             Screenshot = result.GetValue(screenshot),
             WindowWidth = w,
             WindowHeight = h,
+            WindowSizeGiven = result.GetValue(window) != null,
             Scene = sceneName ?? result.GetValue(scene),
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
             Autoplay = result.GetValue(autoplay),
             Levels = result.GetValue(levels),
+            Mute = result.GetValue(mute),
         };
     }
 

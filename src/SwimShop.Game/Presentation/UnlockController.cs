@@ -189,10 +189,12 @@ public sealed class UnlockController : Component
         if (coins_total < Price(c))
         {
             offer?.GetComponent<UnlockOfferButton>()?.RefuseForCoins(Price(c) - coins_total);
+            Engine.Sound.Play(ShopSounds.Refused);
             return false;
         }
         buttons_locked = true;
         coins_total -= Price(c);
+        Engine.Sound.Play(ShopSounds.Purchase);
         return true;
     }
 

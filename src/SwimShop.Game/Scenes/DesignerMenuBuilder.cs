@@ -172,6 +172,7 @@ public static class DesignerMenuBuilder
         for (int t = 0; t < SwimsuitCodes.TextureCount; t++)
         {
             var button = ChoiceButton(engine, content, SpecButtonKinds.Texture, t, size, chosen);
+            button.GetComponent<Engine.UI.Button>()!.ClickSound = ShopSounds.Swatch;
             UiKit.Image(engine, button, "swatch", new Vector2(0, 0), new Vector2(150, 150), SpriteCatalogue.PatternSwatch(t), DesignerSprites.PieceColour);
             UiKit.Image(engine, button, "ring", Vector2.Zero, new Vector2(158, 158), SpriteCatalogue.Ring, Ring);
             Lock(engine, button, UnlockKinds.Texture, t, Vector2.Zero);
@@ -187,6 +188,7 @@ public static class DesignerMenuBuilder
         for (int c = 0; c < SwimsuitCodes.ColorCount; c++)
         {
             var button = ChoiceButton(engine, content, SpecButtonKinds.Color, c, size, chosen);
+            button.GetComponent<Engine.UI.Button>()!.ClickSound = ShopSounds.Swatch;
             var at = new Vector2(0, 22);
             UiKit.Image(engine, button, "swatch", at, new Vector2(116, 116), SpriteCatalogue.Circle, Palette.Swimsuit(c));
             UiKit.Image(engine, button, "ring", at, new Vector2(124, 124), SpriteCatalogue.Ring, Ring);
