@@ -26,6 +26,7 @@ public static class SwimShopGame
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
+        engine.Scenes.Register(PrototypeSceneBuilder.SceneName, PrototypeSceneBuilder.Build); // the three-mannequin prototype
         return engine;
     }
 }

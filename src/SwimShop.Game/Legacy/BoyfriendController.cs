@@ -18,10 +18,15 @@ public sealed class BoyfriendController : Component
     public Animator? boyfriend_anim;
     public SceneNode? boyfriend_text_1;
 
-    protected override void Start() => boyfriend_anim = this.RequireComponent<Animator>(boyfriend);
+    protected override void Awake() => boyfriend_anim = this.RequireComponent<Animator>(boyfriend);
 
+    /// <summary>
+    /// He bursts into view (the scene keeps him out of sight until now), shouting, and sprints to the desk in
+    /// 1.5 s, where he punches.
+    /// </summary>
     public void RunToDesk()
     {
+        Node.SetActive(true);
         boyfriend_text_1?.SetActive(true);
         boyfriend_anim!.SetTrigger(LegacyAnimations.Run);
         Node.TweenLocalPosition(DeskPosition, 1.5f).SetEase(Ease.Linear).OnComplete(() =>
