@@ -203,13 +203,17 @@ public sealed partial class GameController
         Invoke(CameraPosition_Cabinet, 1.5f);
     }
 
-    /// <summary>"You can change here": the customer is outraged, and the boyfriend may come running.</summary>
+    /// <summary>
+    /// "You can change here": the customer is outraged, and the boyfriend may come running. Without him nothing
+    /// else would follow her outrage, so the next-level button comes 2 s later, as after an answer.
+    /// </summary>
     public void PlayerPrompt_YouCanChangeHere()
     {
         playerprompt_1_1?.SetActive(false);
         playerprompt_1_2?.SetActive(false);
         Customer?.CustomerPervertAngry();
         if (boyfriend_scene) Invoke(BoyfriendSceneStart, 5.5f);
+        else Invoke(ShowNextLevelUI, 2f);
     }
 
     public void PlayerPrompt_LookingGood()
