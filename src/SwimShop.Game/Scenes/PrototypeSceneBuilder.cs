@@ -150,7 +150,7 @@ public static class PrototypeSceneBuilder
     }
 
     /// <summary>The punch: back and up, away from the boyfriend at the desk, with a twist that tips the view over.</summary>
-    public static readonly Vector3 PunchForce = new(8f, 45f, -40f), PunchTorque = new(-0.7f, 0.25f, 0.45f);
+    public static readonly Vector3 PunchForce = new(4f, 25f, -15f), PunchTorque = new(-0.5f, 0.15f, 0.35f);
 
     private static SceneNode BuildDoors(GameEngine engine)
     {
