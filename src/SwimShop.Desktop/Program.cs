@@ -1,6 +1,7 @@
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
 using SwimShop.Engine.Persistence;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -43,48 +44,50 @@ public static class Program
         if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
 
         var engine = EngineFactory.Create(options);
+        // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
+        // have no overlay and keep Escape as the back key.
+        if (!options.Headless) PauseOverlayBuilder.Build(engine);
         if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
 
-        if (options.Headless) return RunHeadless(engine, options);
+        var autoplay = options.Autoplay != null || options.Levels != null ? new AutoplayRun(engine, options.Autoplay, options.Levels) : null;
+        if (options.Headless) return RunHeadless(engine, options, autoplay);
 
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0))
-        {
-            Console.Error.WriteLine("swimshop: could not open a window (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            return new WindowRunner(engine, options).Run();
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0,
+            "a window", () =>
+            {
+                int exit = new WindowRunner(engine, options, autoplay).Run();
+                if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
+                return exit;
+            });
     }
 
     /// <summary>
     /// Fixed 1/60 s frames with no window. With --screenshot, a hidden window is opened at the end and the
-    /// final state is drawn once into the canvas and written out.
+    /// final state is drawn once into the canvas and written out. With --autoplay or --levels the run ends as
+    /// they say, and a bot run ends with its "Autoplay:" line (on standard output without --log).
     /// </summary>
-    private static int RunHeadless(GameEngine engine, RunOptions options)
+    private static int RunHeadless(GameEngine engine, RunOptions options, AutoplayRun? autoplay)
     {
-        HeadlessRunner.RunFor(engine, options.Seconds);
+        int exit = 0;
+        if (autoplay == null) HeadlessRunner.RunFor(engine, options.Seconds);
+        else exit = autoplay.RunHeadless(options.Seconds);
+        if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
+        if (autoplay?.Bot != null)
+        {
+            string summary = autoplay.Summary();
+            engine.Log.Info(summary);
+            if (!options.Log) Console.Out.WriteLine(summary);
+        }
 
-        if (options.Screenshot == null) return 0;
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false))
-        {
-            Console.Error.WriteLine("swimshop: could not open a hidden window to draw the screenshot (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            using var renderer = new FrameRenderer(engine);
-            renderer.Render(engine);
-            return Screenshots.Save(renderer, options.Screenshot) ? 0 : 1;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        if (options.Screenshot == null) return exit;
+        string file = options.Screenshot;
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: true, vsync: false,
+            "a hidden window to draw the screenshot", () =>
+            {
+                using var renderer = new FrameRenderer(engine);
+                renderer.Render(engine);
+                bool saved = Screenshots.Save(renderer, file);
+                return exit != 0 ? exit : saved ? 0 : 1;
+            });
     }
 }

@@ -11,8 +11,10 @@ public class CommandLineTests
         // A save folder that passes is made: one under the temporary folder.
         { $"--save-dir {SaveDir} --screenshot out/a.png --scene render-test --no-pause",
             new RunOptions { SaveDir = SaveDir, Screenshot = "out/a.png", Scene = "render-test", NoPause = true } },
-        { "--window 720x1280", new RunOptions { WindowWidth = 720, WindowHeight = 1280 } },
-        { "--window 1920X1080 --bench-frames 300", new RunOptions { WindowWidth = 1920, WindowHeight = 1080, BenchFrames = 300 } },
+        // A size given on the command line wins over the one remembered in the settings.
+        { "--window 720x1280", new RunOptions { WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true } },
+        { "--window 1920X1080 --bench-frames 300", new RunOptions { WindowWidth = 1920, WindowHeight = 1080, WindowSizeGiven = true, BenchFrames = 300 } },
+        { "--mute --headless", new RunOptions { Mute = true, Headless = true } },
         { "--seed -3", new RunOptions { Seed = -3 } },
     };
 

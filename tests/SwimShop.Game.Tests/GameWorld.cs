@@ -21,14 +21,15 @@ internal sealed class GameWorld
     public MemoryLogSink Log { get; } = new();
 
     public GameWorld(int startScene = SwimShopGame.ShopSceneIndex, IReadOnlyDictionary<string, int>? save = null, int seed = 7,
-        Action<MemoryStore>? prepare = null)
+        Action<MemoryStore>? prepare = null, string? startSceneName = null)
     {
         if (save != null)
             foreach (var (key, value) in save) Store.SetInt(key, value);
         prepare?.Invoke(Store);
         Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = Store, Analytics = Analytics });
         Engine.Log.AddSink(Log);
-        Engine.Start(startScene);
+        if (startSceneName != null) Engine.Start(startSceneName);
+        else Engine.Start(startScene);
     }
 
     /// <summary>

@@ -37,9 +37,6 @@ public class MechanicDispatcherTests
     [InlineData(MechanicTypes.None)]
     [InlineData(-1)]
     [InlineData(5)]
-    [InlineData(MechanicTypes.ChangingRoom)] // the other mechanics are not on the node yet: nothing starts and nothing is forwarded
-    [InlineData(MechanicTypes.PhotoRequest)]
-    [InlineData(MechanicTypes.LiveTryOn)]
     public void A_type_without_a_mechanic_starts_nothing_and_forwards_no_advance(int type)
     {
         var run = GameWorld.Shop();
@@ -54,6 +51,33 @@ public class MechanicDispatcherTests
         Assert.Equal(0, level.Sale.mechanic_stage);
         Assert.DoesNotContain(run.Log.Messages, m => m.StartsWith(MechanicTypeBase.StageAdvancedLine) || m.StartsWith(CustomerSelectionManager.ChosenLineStart));
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(MechanicTypes.StandardSale)]
+    [InlineData(MechanicTypes.ChangingRoom)]
+    [InlineData(MechanicTypes.PhotoRequest)]
+    [InlineData(MechanicTypes.LiveTryOn)]
+    public void Each_type_enables_and_starts_its_own_mechanic_only_and_receives_the_advances(int type)
+    {
+        var run = GameWorld.Shop(seed: 8);
+        var level = new ShopLevel(run);
+        var mechanics = level.MechanicNode.Components.OfType<MechanicTypeBase>().ToList();
+        Assert.Equal(new[] { 1, 2, 3, 4 }, mechanics.Select(m => m.MechanicNumber).Order());
+        Assert.All(mechanics, m => Assert.False(m.Enabled));
+        level.Dispatcher.mechanic_type = type;
+
+        level.Dispatcher.SetAndActivateCurrentLevelMechanics();
+        run.Frames(3);
+
+        var chosen = level.Dispatcher.MechanicOfType(type)!;
+        Assert.Equal(type, chosen.MechanicNumber);
+        Assert.All(mechanics, m => Assert.Equal(m == chosen, m.Enabled));
+        Assert.All(mechanics, m => Assert.Equal(m == chosen ? 1 : 0, m.mechanic_stage));
+        Assert.True(chosen.mechanic_main_customer!.ActiveSelf);
+        // Its entrance route is running; an advance from anywhere reaches it and no other.
+        level.Dispatcher.AdvanceCurrentMechanicStage();
+        Assert.All(mechanics, m => Assert.Equal(m == chosen ? 2 : 0, m.mechanic_stage));
     }
 
     [Fact]

@@ -205,10 +205,12 @@ public class StageUiTests
         run.Run(1);
         var main = run.Main;
         Assert.Equal(MechanicTypes.PhotoRequest, main.level_mechanic_type);
-        main.photo_level_no = 3;
-        var indicator = main.same_as_photo_indicator_4!;
-        main.PopupPhotoRequestIndicator();
+        // The photo level itself pops the indicator up and opens the design menu (its stage 5), at normal speed.
+        var photoLevel = run.Get<MechanicTypeController>(ShopSet.MechanicNode).MechanicOfType(MechanicTypes.PhotoRequest)!;
+        run.RunUntil(() => photoLevel.mechanic_stage == 5, 30);
+        var indicator = main.same_as_photo_indicators_list[main.photo_level_no]!;
         run.Run(0.5);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
         Assert.True(main.photo_request_zoom_tutorial_blackground!.ActiveSelf);
 
         // state before the tap, scale and state after the 0.5 s zoom

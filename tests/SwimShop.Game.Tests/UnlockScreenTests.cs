@@ -112,6 +112,9 @@ public sealed class UnlockScreenTests
         Assert.Equal(UnlockController.FormatCoins(coinsAfter), CoinText(world));
         Assert.Equal(saves + (bought ? 1 : 0), world.Store.SaveCount);
         Assert.Equal(bought, world.Unlock.buttons_locked);
+        string format = color ? UnlockController.BoughtColourFormat : UnlockController.BoughtTextureFormat;
+        var boughtLines = world.Log.Messages.Where(m => m.StartsWith("Bought ")).ToArray();
+        Assert.Equal(bought ? new[] { string.Format(format, countAfter, coins - coinsAfter) } : Array.Empty<string>(), boughtLines);
         var content = world.Unlock.temp_unlocked_popup_object;
         Assert.Equal(bought ? $"popup_{(color ? "color" : "texture")}_{countAfter - 4}" : null, content?.Name);
 

@@ -21,25 +21,17 @@ internal static class FrameBenchmark
         var engine = EngineFactory.Create(options with { Seed = options.Seed ?? 1 }, inMemory: true);
         string scene = options.Scene ?? EngineFactory.RenderBenchScene;
         if (!EngineFactory.TryStart(engine, scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
-        if (!GameWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, vsync: false))
-        {
-            Console.Error.WriteLine("swimshop: could not open a window for the benchmark (an OpenGL 3.3 display is needed).");
-            return 1;
-        }
-        try
-        {
-            Raylib.SetTargetFPS(0);
-            using var renderer = new FrameRenderer(engine);
-            HeadlessRunner.RunFrameZero(engine);
-            var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
-            var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
-            Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);
-            return 0;
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: false,
+            "a window for the benchmark", () =>
+            {
+                Raylib.SetTargetFPS(0);
+                using var renderer = new FrameRenderer(engine);
+                HeadlessRunner.RunFrameZero(engine);
+                var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
+                var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
+                Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);
+                return 0;
+            });
     }
 
     private static FrameStats Measure(GameEngine engine, FrameRenderer renderer, int frames, bool drawScene, out long rendererBytesPerFrame)

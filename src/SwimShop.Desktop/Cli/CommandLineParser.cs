@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -35,10 +36,14 @@ public static class CommandLineParser
         };
         var noPause = new Option<bool>("--no-pause") { Description = "Keep running when the window loses focus" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Frame benchmark: N frames of the scene render-bench (or --scene NAME), with figures printed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--bench-frames", "a whole number of frames") };
+        var autoplay = new Option<AutoplayPolicy?>("--autoplay") { Description = "The player bot: right, wrong or random; presses the canvas like a player", HelpName = "POLICY", CustomParser = ParsePolicy };
+        var levels = new Option<int?>("--levels") { Description = "End with exit code 0 once N levels have completed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--levels", "a whole number of levels") };
+
+        var mute = new Option<bool>("--mute") { Description = "Start with sound and music off (the pause overlay turns them on again)" };
 
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
-            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames,
+            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, autoplay, levels, mute,
         };
         root.SetAction(_ => 0);
 
@@ -57,6 +62,10 @@ public static class CommandLineParser
             if (result.GetValue(benchFrames) is { } n && n <= 0) problems.Add($"--bench-frames must be a positive number of frames (got {n})");
             if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
             if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
+            if (result.GetValue(levels) is { } l && l <= 0) problems.Add($"--levels must be a positive number of levels (got {l})");
+            // The benchmark plays no levels: a bot or a level count there would be silently ignored.
+            if (result.GetValue(benchFrames) != null && (result.GetValue(autoplay) != null || result.GetValue(levels) != null))
+                problems.Add("--bench-frames runs no levels and cannot be combined with --autoplay or --levels");
         }
         // Last, as it makes the folder: only for a run that will go ahead.
         bool help = result.Action is not null && result.Action != root.Action;
@@ -89,9 +98,13 @@ public static class CommandLineParser
             Screenshot = result.GetValue(screenshot),
             WindowWidth = w,
             WindowHeight = h,
+            WindowSizeGiven = result.GetValue(window) != null,
             Scene = sceneName ?? result.GetValue(scene),
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
+            Autoplay = result.GetValue(autoplay),
+            Levels = result.GetValue(levels),
+            Mute = result.GetValue(mute),
         };
     }
 
@@ -135,6 +148,15 @@ public static class CommandLineParser
         string text = result.Tokens[0].Value;
         if (T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
         result.AddError($"{option} takes {takes} (got '{text}')");
+        return null;
+    }
+
+    private static AutoplayPolicy? ParsePolicy(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0) return null;
+        string text = result.Tokens[0].Value;
+        if (AutoplayPolicies.TryParse(text, out var policy)) return policy;
+        result.AddError($"--autoplay takes {AutoplayPolicies.Names} (got '{text}')");
         return null;
     }
 

@@ -1,3 +1,5 @@
+using SwimShop.Game;
+
 namespace SwimShop.Desktop;
 
 /// <summary>What one run of the program was asked to do, read from the command line.</summary>
@@ -24,6 +26,12 @@ public sealed record RunOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window gave the size (it then wins over the size remembered in the settings).</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Start with sound and music off, for this run (the settings file keeps its own values until changed).</summary>
+    public bool Mute { get; init; }
+
     /// <summary>Start in this scene instead of build index 0.</summary>
     public string? Scene { get; init; }
 
@@ -32,4 +40,10 @@ public sealed record RunOptions
 
     /// <summary>Run the frame benchmark for this many frames and print its figures.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>Let the player bot play with this policy; null: the player plays.</summary>
+    public AutoplayPolicy? Autoplay { get; init; }
+
+    /// <summary>End the run (exit code 0) once this many levels have completed; null: no limit.</summary>
+    public int? Levels { get; init; }
 }

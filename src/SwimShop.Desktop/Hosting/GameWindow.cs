@@ -19,7 +19,7 @@ internal static class GameWindow
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
-        // Escape is the game's back key, not a way out; closing the window is.
+        // Escape opens the pause overlay, it is not a way out; closing the window or the overlay's Quit is.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         return true;
@@ -28,5 +28,27 @@ internal static class GameWindow
     public static void Close()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The one start-up guard of the program's windows: opens the window, runs <paramref name="body"/> in it and
+    /// closes it whatever happens. When no window can be made it says so, naming <paramref name="what"/>, and
+    /// returns exit code 1.
+    /// </summary>
+    public static int RunIn(int width, int height, bool hidden, bool vsync, string what, Func<int> body)
+    {
+        if (!Open(width, height, hidden, vsync))
+        {
+            Console.Error.WriteLine($"swimshop: could not open {what} (an OpenGL 3.3 display is needed).");
+            return 1;
+        }
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            Close();
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -19,12 +20,15 @@ internal sealed class WindowRunner
     private readonly InputMapper _input = new();
     private readonly FrameStats _stats = new(120);
     private readonly FrameReadout _readout = new();
+    private readonly AutoplayRun? _autoplay;
     private int _vsync = -1, _targetFps = int.MinValue;
 
-    public WindowRunner(GameEngine engine, RunOptions options)
+    // autoplay: the bot and level limit of --autoplay / --levels, fed after the window's input every frame.
+    public WindowRunner(GameEngine engine, RunOptions options, AutoplayRun? autoplay = null)
     {
         _engine = engine;
         _options = options;
+        _autoplay = autoplay;
     }
 
     /// <summary>Runs until the window closes or <see cref="RunOptions.Seconds"/> pass; returns the exit code.</summary>
@@ -32,8 +36,12 @@ internal sealed class WindowRunner
     {
         // From the first frame on, labels lay out with the metrics of the font they are drawn in.
         using var renderer = new FrameRenderer(_engine);
+        using var audio = new AudioPlayer(_engine);
+        WindowPlacer.Apply(_engine.Settings, _options.WindowSizeGiven);
         long last = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose())
+        int exit = 0;
+        // Quit on the pause overlay ends the loop after its frame, as closing the window does.
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
             long now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now);
@@ -43,12 +51,16 @@ internal sealed class WindowRunner
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _input.Feed(_engine.InputFeed, box);
             HandleHostKeys();
+            // The bot presses after the mouse was read, so its finger is what the frame sees.
+            if (_autoplay?.BeforeFrame() is { } stop) { exit = stop; break; }
 
             bool running = _options.NoPause || Raylib.IsWindowFocused();
             long t0 = Stopwatch.GetTimestamp();
             _engine.Tick(running ? dt : 0f);
             long t1 = Stopwatch.GetTimestamp();
             ApplyFramePacing();
+            ApplyFullscreen();
+            audio.Update(still: !running || _engine.Clock.TimeScale == 0f);
 
             renderer.Render(_engine, box);
             Raylib.BeginDrawing();
@@ -63,16 +75,35 @@ internal sealed class WindowRunner
             // The same stop rule, rounding allowance included, as the headless runner.
             if (HeadlessRunner.Reached(_engine, _options.Seconds)) break;
         }
+        WindowPlacer.Remember(_engine.Settings);
+        _engine.Settings.Save();
         // The window may have shown the canvas smaller: the screenshot is drawn again at the full canvas size.
         if (_options.Screenshot != null) renderer.Render(_engine);
-        return Screenshots.Save(renderer, _options.Screenshot) ? 0 : 1;
+        bool saved = Screenshots.Save(renderer, _options.Screenshot);
+        return exit != 0 ? exit : saved ? 0 : 1;
     }
 
     private void HandleHostKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) Raylib.ToggleBorderlessWindowed();
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            _engine.Settings.Fullscreen = !_engine.Settings.Fullscreen;
+            _engine.Settings.Save();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _readout.Visible = !_readout.Visible;
+    }
+
+    /// <summary>
+    /// Follows the fullscreen setting (Alt+Enter, the pause overlay, the settings of the last run). The windowed
+    /// place is remembered just before the window leaves it.
+    /// </summary>
+    private void ApplyFullscreen()
+    {
+        bool borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (borderless == _engine.Settings.Fullscreen) return;
+        if (!borderless) WindowPlacer.Remember(_engine.Settings);
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Follows the game's vertical sync and target frame rate whenever they change.</summary>

@@ -20,11 +20,11 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly GpuCache _cache = new();
     private readonly SceneWalk _walk = new();
+    private readonly SceneResources _resources;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly FxaaPass _fxaa = new();
     private readonly CanvasTargets _targets;
-    private long _frames;
     private bool _trilinear;
 
     /// <summary>
@@ -35,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _targets = new CanvasTargets(CanvasWidth, CanvasHeight);
         _scene = new SceneRenderer(_cache);
+        _resources = new SceneResources(_cache);
         _ui = new UiRenderer(_cache, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         engine.Ui.TextMeasurer = _ui.Measurer;
     }
@@ -56,6 +57,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         Resize(width, height);
         _cache.BeginFrame();
+        _resources.Track(engine);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
         _scene.Draw(_walk);
@@ -73,8 +75,6 @@ internal sealed class FrameRenderer : IDisposable
         _ui.DrawScreen(engine, (float)width / CanvasWidth, (float)height / CanvasHeight);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        // Resources the scene stopped using (after a scene load) are freed a few seconds later.
-        if (++_frames % 600 == 0) _cache.Trim(600);
     }
 
     /// <summary>New targets only when the size changes (window resized, or a full-size screenshot).</summary>

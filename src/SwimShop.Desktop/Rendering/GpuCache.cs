@@ -6,7 +6,8 @@ namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of meshes and textures, keyed by the engine object itself (reference identity): each is uploaded
-/// the first time it is drawn and freed when the cache is disposed, or when <see cref="Trim"/> finds it unused.
+/// the first time it is drawn (or when a new scene is taken in, see <see cref="SceneResources"/>) and freed when
+/// the cache is disposed, or when <see cref="Trim"/> finds it unused.
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {

@@ -20,6 +20,10 @@ public sealed partial class MainController : Component
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
     public const string SaveDeletedLine = "Saved progress deleted";
 
+    // Written by NextLevel before the reload; tools read it. REQ and DES as BIKINI-RED-MEDIUM-t2 (LevelSummaryLine).
+    public const string LevelSummaryFormat =
+        "Level summary: mission {0} level {1} mechanic {2} request {3} design {4} compatibility {5:0.00} answer {6} satisfaction {7} sale {8} tip {9} total {10} coins {11}";
+
     // Wiring, set by the scene builder (customer_canvas_controller is set when it wakes; solo_mannequin by the
     // mannequin itself when the scene starts).
     public SceneNode? customer_canvas_controller;
@@ -45,6 +49,9 @@ public sealed partial class MainController : Component
 
     /// <summary>Coins earned in this level (sale plus tip), added to the balance by NextLevel.</summary>
     public int current_total_amount;
+
+    /// <summary>Set by NextLevel: the level has been stored and the shop is loading again.</summary>
+    public bool level_ended;
 
     /// <summary>The player's answer, one of <see cref="ResponseCodes"/>; none until the player answers.</summary>
     public int player_final_response_code = ResponseCodes.None;
@@ -140,6 +147,9 @@ public sealed partial class MainController : Component
     /// </summary>
     public void NextLevel()
     {
+        // Once per level: a second call before the reload would pay the level twice and skip a level.
+        if (level_ended) return;
+        level_ended = true;
         var store = Engine.Store;
         game_level = store.GetInt(ProgressKeys.GameLevel);
         int loop = store.GetInt(ProgressKeys.LoopNo);
@@ -149,6 +159,7 @@ public sealed partial class MainController : Component
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
 
+        int levelLeft = game_level;
         if (game_level == 1)
         {
             store.SetInt(ProgressKeys.FirstLevelTutorial, 1);
@@ -166,6 +177,7 @@ public sealed partial class MainController : Component
         // Saturates instead of wrapping round to a negative balance.
         store.SetInt(ProgressKeys.CoinsTotal, (int)Math.Min((long)coins + current_total_amount, int.MaxValue));
         store.Save();
+        Engine.Log.Info(LevelSummaryLine(mission, levelLeft, store.GetInt(ProgressKeys.CoinsTotal)));
 
         Engine.Scenes.Reload();
     }

@@ -171,8 +171,9 @@ public sealed class MannequinControllerSolo : Component
     /// <summary>Reports a design step to the first-level tutorial on the main controller node.</summary>
     public void AdvanceTutorialStage(int button_stage)
     {
-        // FirstTutorialController is not in the game yet: until it joins that node as the listener, the step goes nowhere.
-        main_controler?.GetComponent<ITutorialStageListener>()?.AdvanceTutorialStage(button_stage);
+        // Every listener on that node hears it: FirstTutorialController in the shop, and whatever a test adds beside it.
+        if (main_controler == null) return;
+        foreach (var listener in main_controler.GetComponents<ITutorialStageListener>()) listener.AdvanceTutorialStage(button_stage);
     }
 
     // ---------------------------------------------------------------- drawing

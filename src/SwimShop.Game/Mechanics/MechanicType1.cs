@@ -31,10 +31,14 @@ public sealed class MechanicType1 : MechanicTypeBase
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
-                this.RequireComponent<MainController>(main_controller).CameraRotateToFaceMannequin();
+                Director.CameraRotateToFaceMannequin();
                 break;
             case 4:
-                this.RequireComponent<MainController>(main_controller).OpenBottomMenu();
+                Director.OpenBottomMenu();
+                break;
+            case 5:
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
                 break;
             case 6:
                 Speech.SetFirstReeactionText(1);
@@ -42,7 +46,12 @@ public sealed class MechanicType1 : MechanicTypeBase
                 CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
                 Invoke(AdvanceMechanicStage, 2f);
                 break;
+            case 7:
+                Director.SetPlayerAnswerButtons_Stage1();
+                break;
             case 8:
+                Director.HidePlayerAnswerTop();
+                Director.HidePlayerAnswerBottom();
                 FinalCustomerReaction();
                 break;
         }

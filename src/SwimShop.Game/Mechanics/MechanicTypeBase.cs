@@ -93,8 +93,7 @@ public abstract class MechanicTypeBase : Component
     /// <summary>The customer's last reaction to the player's answer; the satisfaction panel follows 3 s later.</summary>
     public void FinalCustomerReaction()
     {
-        var main = this.RequireComponent<MainController>(main_controller);
-        string? trigger = main.player_final_response_code switch
+        string? trigger = Director.player_final_response_code switch
         {
             ResponseCodes.CorrectCorrect => CustomerAnimations.CustomerCheer,
             ResponseCodes.CorrectWrong or ResponseCodes.WrongCorrect => CustomerAnimations.CustomerCry,
@@ -107,13 +106,38 @@ public abstract class MechanicTypeBase : Component
         Invoke(SwitchToSatisfactionScene, 3f);
     }
 
-    /// <summary>Waits for the end-of-level panel, which comes with its own work: until then the level stops here.</summary>
+    /// <summary>Hands the level over to the end-of-level panel: the score, the panel, and her bubble closes.</summary>
     public void SwitchToSatisfactionScene()
     {
-        // The satisfaction score and the end-of-level panel come first, with the satisfaction work.
+        // Every mechanic scores as the standard sale does.
+        Director.CalculateCustomerSatisfaction(MechanicTypes.StandardSale);
+        Director.ShowCustomerSatisfactionUI();
         Speech.HideCustomerReactionSpeechBubble();
     }
 
     /// <summary>The customer's voice, on the node the dispatcher names.</summary>
     protected CustomerCanvasController Speech => this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
+
+    /// <summary>The level director, whose camera, menu, comparison and answers the stages call.</summary>
+    protected MainController Director => this.RequireComponent<MainController>(main_controller);
+
+    /// <summary>Fires an animator trigger on the level's customer.</summary>
+    protected void Fire(string trigger) => CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
+
+    /// <summary>Her first reaction to the design, and she talks; 2 s later the level moves on by itself.</summary>
+    protected void FirstReactionStage()
+    {
+        Speech.SetFirstReeactionText(1);
+        Speech.PopupCustomerReactionSpeechBubble();
+        Fire(CustomerAnimations.TalkSequence1);
+        Invoke(AdvanceMechanicStage, 2f);
+    }
+
+    /// <summary>The two answers go and she reacts to the one given; the satisfaction panel follows 3 s later.</summary>
+    protected void FinalReactionStage()
+    {
+        Director.HidePlayerAnswerTop();
+        Director.HidePlayerAnswerBottom();
+        FinalCustomerReaction();
+    }
 }

@@ -119,11 +119,18 @@ public sealed partial class MainController
         if (level == 1 && textTutorialDone == 0) StartFirstLevelTextTutorial();
     }
 
-    // The first-level tutorial (the guided tour and FirstTutorialController's message panels on this node) comes
-    // with its own work; until then both only log that the menu asked for them.
-    public void StartFirstLevelTutorial() => Engine.Log.Info(FirstLevelTutorialRequestedLine);
+    /// <summary>Starts the first level's guided tour (FirstTutorialController on this node) at its first step.</summary>
+    public void StartFirstLevelTutorial()
+    {
+        Engine.Log.Info(FirstLevelTutorialRequestedLine);
+        this.RequireComponent<FirstTutorialController>().StartFirstLevelTutorial();
+    }
 
-    private void StartFirstLevelTextTutorial() => Engine.Log.Info(FirstLevelTextTutorialRequestedLine);
+    private void StartFirstLevelTextTutorial()
+    {
+        Engine.Log.Info(FirstLevelTextTutorialRequestedLine);
+        this.RequireComponent<FirstTutorialController>().StartFirstLevelTextTutorial();
+    }
 
     /// <summary>The level's photo appears and flies onto the desk (1 s), turning the shortest way to lie there.</summary>
     public void ShowRequestPhotoSequence()

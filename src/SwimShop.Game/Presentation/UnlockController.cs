@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
@@ -188,12 +189,18 @@ public sealed class UnlockController : Component
         if (coins_total < Price(c))
         {
             offer?.GetComponent<UnlockOfferButton>()?.RefuseForCoins(Price(c) - coins_total);
+            Engine.Sound.Play(ShopSounds.Refused);
             return false;
         }
         buttons_locked = true;
         coins_total -= Price(c);
+        Engine.Sound.Play(ShopSounds.Purchase);
         return true;
     }
+
+    // Log lines that tools read: the new count and the price paid.
+    public const string BoughtColourFormat = "Bought colour {0} for {1} coins";
+    public const string BoughtTextureFormat = "Bought texture {0} for {1} coins";
 
     private void PopupThenStore(int unlockType, string countKey, int newCount)
     {
@@ -201,6 +208,8 @@ public sealed class UnlockController : Component
         Engine.Store.SetInt(countKey, newCount);
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
         Engine.Store.Save();
+        string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, line, newCount, Price(newCount - 1)));
         UpdateCoinCounter();
     }
 

@@ -16,9 +16,14 @@ public static class ShopSceneBuilder
         var unlock = gameController.AddComponent<UnlockController>();
         gameController.AddComponent<Restart>();
         UnlockScreenBuilder.Build(engine, unlock);
+        LevelEndUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
         ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
+        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
+        // Over what the builders above made: the first level's guides and the small attention effects.
+        TutorialUiBuilder.Build(engine, gameController);
+        AttentionEffectsBuilder.Build(engine, gameController);
     }
 }

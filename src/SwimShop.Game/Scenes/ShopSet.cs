@@ -31,6 +31,7 @@ public static class ShopSet
         SpeechCanvasBuilder.Build(engine, gameController.GetComponent<CustomerCanvasController>()!, main.mechnanic_type_controller, roster);
         RequestIndicatorsBuilder.Build(engine, main);
         CameraAnchors.Build(engine, main);
+        ShopperPlacement.Build(engine);
     }
 
     // The shop's mannequin in its normal mode, its slots filled from the swimsuit art: the twelve pieces it wears,
@@ -93,7 +94,11 @@ public static class ShopSet
         dispatcher.customer_manager = roster;
         // The dispatcher enables the mechanic of the level's type.
         node.AddComponent<MechanicType1>().Enabled = false;
+        node.AddComponent<MechanicType2>().Enabled = false;
+        node.AddComponent<MechanicType3>().Enabled = false;
+        node.AddComponent<MechanicType4>().Enabled = false;
         node.AddComponent<ShopEntranceTypeController>();
+        node.AddComponent<CustomerMovementController>();
         return node;
     }
 

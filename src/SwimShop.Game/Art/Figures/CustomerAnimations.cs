@@ -22,6 +22,12 @@ public static class CustomerAnimations
     public const string CustomerCry = "CustomerCry";
     public const string CustomerAngry = "CustomerAngry";
 
+    // The background figures' parameters (see ShopperAnimations).
+    public const string CustomerType = "CustomerType";
+    public const string TurnAroundType2 = "TurnAroundType2";
+    public const string TurnAroundType3 = "TurnAroundType3";
+    public const string ContinueTurning = "ContinueTurning";
+
     /// <summary>Every trigger and the state it starts, in declaration order.</summary>
     public static readonly (string Trigger, AnimationClip Clip)[] Triggered =
     {
@@ -44,6 +50,9 @@ public static class CustomerAnimations
             if (!clip.Loop) state.AddTransition(idle).WithExitTime(1f).WithDuration(0.25f);
         }
         c.DefaultState = idle;
+        // The cabin's half turn is the cabin walk's own tween; its behaviour only marks the state.
+        c.FindState(Turn180.Name)!.AddBehaviour<TurnBackInsideCabinetBehaviour>();
+        ShopperAnimations.Add(c, idle);
         return c;
     }
 }

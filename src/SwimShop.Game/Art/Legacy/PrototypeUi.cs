@@ -10,7 +10,7 @@ namespace SwimShop.Game;
 /// The prototype's screen UI on its own canvas, wired into the <see cref="GameController"/>: the request's three
 /// indicator images, the carousel's choose button and arrows, the size slider with its handle and the confirm
 /// button, a row of colour swatches per mannequin, the prompt buttons and the next-level button. Everything but
-/// the arrows starts hidden; the arrows' nodes stay active and their images start off.
+/// the arrows starts hidden; the arrows' nodes stay active (bouncing) and their images start off.
 /// </summary>
 public static class PrototypeUi
 {
@@ -68,6 +68,10 @@ public static class PrototypeUi
         {
             var arrow = UiKit.Image(engine, canvas, name, new Vector2(x, -120), new Vector2(128, 160), sprite, Palette.Paper);
             arrow.Enabled = false;
+            // The arrow nudges out towards its side and back, over and over, while its image shows.
+            var bounce = arrow.Node.AddComponent<ArrowMovement>();
+            bounce.arrow_direction = left ? ArrowMovement.Left : ArrowMovement.Right;
+            bounce.distance = 24f;
             if (left) gc.left_arrow = arrow.Node;
             else gc.right_arrow = arrow.Node;
         }

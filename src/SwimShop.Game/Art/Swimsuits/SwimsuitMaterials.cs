@@ -16,21 +16,28 @@ public static class SwimsuitMaterials
     /// <summary>The size inflation of medium, the size a design starts at.</summary>
     public const float MediumInflation = 0.0035f;
 
+    // The patterns and reliefs are fixed art, described once for the whole program: every load's materials share
+    // them, so the renderer paints and uploads each once instead of once a level.
+    private static readonly TextureSource KnitRelief =
+        new("swimsuit-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintKnitRelief, repeat: true);
+    private static readonly TextureSource CrinkleRelief =
+        new("bikini-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintCrinkleRelief, repeat: true);
+    private static readonly TextureSource[] Patterns = Enumerable.Range(0, Palette.SwimsuitTextureCount)
+        .Select(code => new TextureSource("swimsuit-" + code, TextureSize, TextureSize,
+            (px, w, h) => SwimsuitPatterns.Paint(code, px, w, h), repeat: true))
+        .ToArray();
+
     public static SwimsuitMaterialSet Create()
     {
         var set = new SwimsuitMaterialSet
         {
-            SwimsuitNormalMap = new TextureSource("swimsuit-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintKnitRelief, repeat: true),
-            BikiniNormalMap = new TextureSource("bikini-relief", TextureSize, TextureSize, SwimsuitPatterns.PaintCrinkleRelief, repeat: true),
+            SwimsuitNormalMap = KnitRelief,
+            BikiniNormalMap = CrinkleRelief,
         };
         for (int c = 0; c < Palette.SwimsuitColorCount; c++) set.Colours[c] = Palette.Swimsuit(c);
         for (int t = 0; t < Palette.SwimsuitTextureCount; t++)
         {
-            int code = t;
-            var m = new Material("Swimsuit " + t)
-            {
-                MainTexture = new TextureSource("swimsuit-" + t, TextureSize, TextureSize, (px, w, h) => SwimsuitPatterns.Paint(code, px, w, h), repeat: true),
-            };
+            var m = new Material("Swimsuit " + t) { MainTexture = Patterns[t] };
             m.SetColor("BaseColor", set.Colours[0]);
             m.SetFloat("TextureScale", 1f);
             m.SetTexture("NormalTexture", set.SwimsuitNormalMap);

@@ -10,7 +10,7 @@ namespace SwimShop.Game;
 /// circles, swatches, the lock and the hand), the coin in its own colours, and the eight swimsuit textures as
 /// light patterns that a colour multiplies. Each sprite is made once and shared; headless runs never paint them.
 /// </summary>
-public static class SpriteCatalogue
+public static partial class SpriteCatalogue
 {
     private static readonly Dictionary<int, Sprite> Panels = new();
     private static readonly Dictionary<int, Sprite> Cards = new();

@@ -1,0 +1,142 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// The changing room: the standard sale with a visit to the cabin between the judgement and her verdict. After
+/// the design is judged she asks to try it on, the player agrees, she walks to the cabin, steps in, changes
+/// behind the shut curtains, comes out wearing the design and walks back to the desk.
+/// <list type="table">
+/// <item>2 to 5: as in the standard sale (request, glide to the mannequin, design, judgement and glide back).</item>
+/// <item>6: she asks to try it on, and talks; 2 s later the sale moves on by itself.</item>
+/// <item>7: the one consenting answer pops up; its tap moves on.</item>
+/// <item>8: 1.5 s later her bubble and the answer go and she walks to the cabin (the camera follows 0.7 s
+/// after she sets off); her arrival at the curtains moves on.</item>
+/// <item>9: she reaches for the curtains, they open, and 1.5 s later she walks in; her turn inside moves on.</item>
+/// <item>10: the curtains close; 3 s later, with them shut, she changes and they open again; 1.5 s after
+/// that the sale moves on.</item>
+/// <item>11: she walks back to the desk (the camera follows 0.3 s later); her turn to the player moves on.</item>
+/// <item>12 to 14: her first reaction (to the judgement of stage 5), the answers and her final reaction.</item>
+/// </list>
+/// </summary>
+public sealed class MechanicType2 : MechanicTypeBase
+{
+    public const string ClothesChangedLine = "CustomerClothesChangedAndGettingOut";
+
+    // Seconds of the cabin visit's delayed steps.
+    public const float GoToCabinetSeconds = 1.5f, CabinGlideAfterWalkSeconds = 0.7f, WalkInsideAfterOpenSeconds = 1.5f,
+        ChangeAfterCloseSeconds = 3f, AdvanceAfterChangeSeconds = 1.5f, DeskGlideAfterWalkSeconds = 0.3f;
+
+    public override int MechanicNumber => MechanicTypes.ChangingRoom;
+
+    private CustomerMovementController _walks = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _walks = this.RequireComponent<CustomerMovementController>();
+    }
+
+    protected override void EnterStage(int stage)
+    {
+        switch (stage)
+        {
+            case 2:
+                Fire(CustomerAnimations.TalkSequence1);
+                Speech.PopupCustomerSpeechBubble();
+                break;
+            case 3:
+                Speech.HideCustomerRequestSpeechBubble();
+                Director.CameraRotateToFaceMannequin();
+                break;
+            case 4:
+                Director.OpenBottomMenu();
+                break;
+            case 5:
+                Director.ComparePlayerChoices();
+                Director.CameraRotateToFaceCustomer();
+                break;
+            case 6:
+                Speech.SetChangingRoomRequestText();
+                Speech.PopupCustomerReactionSpeechBubble();
+                Fire(CustomerAnimations.TalkSequence1);
+                Invoke(AdvanceMechanicStage, 2f);
+                break;
+            case 7:
+                Director.SetPlayerAnswerCabinetRequest();
+                break;
+            case 8:
+                Invoke(GoToCabinetDelay, GoToCabinetSeconds);
+                break;
+            case 9:
+                OpenCabinCurtains();
+                break;
+            case 10:
+                CloseCabinCurtains();
+                break;
+            case 11:
+                Invoke(RotateCameraToCustomerDelay, DeskGlideAfterWalkSeconds);
+                _walks.WalkToDeskAfterCabinSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
+                break;
+            case 12:
+                FirstReactionStage();
+                break;
+            case 13:
+                Director.SetPlayerAnswerButtons_Stage1();
+                break;
+            case 14:
+                FinalReactionStage();
+                break;
+        }
+    }
+
+    /// <summary>Her bubble and the answer go, she sets off to the cabin, and the camera follows 0.7 s later.</summary>
+    public void GoToCabinetDelay()
+    {
+        Speech.HideCustomerReactionSpeechBubble();
+        Director.HidePlayerAnswerNoConsequence();
+        Invoke(RotateCameraToCabinDelay, CabinGlideAfterWalkSeconds);
+        _walks.GoToChangingRoomSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
+    }
+
+    /// <summary>The camera glides to the cabin; her walk, not the glide, moves the level on.</summary>
+    public void RotateCameraToCabinDelay() => Director.CamereRotateToFaceChangingRoom();
+
+    /// <summary>She reaches for the curtains and they open; she walks in 1.5 s later, when they stand open.</summary>
+    public void OpenCabinCurtains()
+    {
+        Fire(CustomerAnimations.CustomerInteract1);
+        Cabin.OpenCurtains();
+        Invoke(WalkInsideCabin, WalkInsideAfterOpenSeconds);
+    }
+
+    public void WalkInsideCabin() =>
+        _walks.WalkInsideCabinetSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
+
+    /// <summary>She draws the curtains; they are shut 1 s later, and she changes 3 s later, out of sight.</summary>
+    public void CloseCabinCurtains()
+    {
+        Fire(CustomerAnimations.CustomerInteract1);
+        Cabin.CloseCurtains();
+        Invoke(ChangeClothes, ChangeAfterCloseSeconds);
+    }
+
+    /// <summary>
+    /// Behind the shut curtains her everyday clothes go and the design is drawn on her; then she opens the
+    /// curtains, and the level moves on 1.5 s later, when they stand open.
+    /// </summary>
+    public void ChangeClothes()
+    {
+        this.RequireComponent<MannequinControllerSolo>(Director.solo_mannequin).RefreshLingerieSpecsOnCharacter();
+        Fire(CustomerAnimations.CustomerInteract1);
+        Cabin.OpenCurtains();
+        Invoke(AdvanceMechanicStage, AdvanceAfterChangeSeconds);
+        Engine.Log.Info(ClothesChangedLine);
+    }
+
+    /// <summary>The camera glides back to the desk; her walk back, not the glide, moves the level on.</summary>
+    public void RotateCameraToCustomerDelay() => Director.CameraRotateToFaceCustomerAfterChangingRoom();
+
+    private ChangingCabin Cabin => this.RequireComponent<ChangingCabin>(Director.changing_cabin_main);
+}

@@ -1,0 +1,96 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// An edge marker of a scrolling button row: shown while more buttons lie beyond its edge of the row. The row's
+/// buttons are 300 units apart (a 250-wide button and 50 spacing), which the right edge's threshold counts on.
+/// </summary>
+public sealed class EdgeIndicatorBlink : Component
+{
+    public const int LeftSide = 1, RightSide = 2;
+
+    /// <summary>The right marker shows while the content's anchored x is at least this minus 300 per button.</summary>
+    public const float RightEdgeStart = 1450f, ButtonPitch = 300f;
+
+    /// <summary>The left marker shows while the content's anchored x is at most this.</summary>
+    public const float LeftEdgeX = -295f;
+
+    public const float FadeSeconds = 0.3f;
+
+    /// <summary>The scrolling content of the row; set in the scene.</summary>
+    public SceneNode? content_window;
+
+    /// <summary><see cref="LeftSide"/> or <see cref="RightSide"/>; set in the scene.</summary>
+    public int indicator_side;
+
+    /// <summary>The row's buttons that were active when the scene started.</summary>
+    public int content_no;
+
+    public UiImage? image;
+
+    /// <summary>Set while <see cref="Blink"/> runs; the edge check waits for it.</summary>
+    public bool blinking;
+
+    private UiRect _content = null!;
+    private TweenHandle? _fade;
+    // The alpha the running or last fade heads for; NaN when no fade holds the marker (at start, after a blink).
+    private float _fadeTarget = float.NaN;
+
+    protected override void Awake()
+    {
+        image = this.RequireComponent<UiImage>();
+        _content = this.RequireComponent<UiRect>(content_window);
+    }
+
+    protected override void Start()
+    {
+        content_no = 0;
+        foreach (var child in _content.Node.Children)
+            if (child.ActiveInHierarchy) content_no++;
+    }
+
+    protected override void Update()
+    {
+        if (blinking) return;
+        float x = _content.AnchoredPosition.X;
+        switch (indicator_side)
+        {
+            case RightSide:
+                if (x >= RightEdgeStart - ButtonPitch * content_no) FadeIn(); else FadeOut();
+                break;
+            case LeftSide:
+                if (x <= LeftEdgeX) FadeIn(); else FadeOut();
+                break;
+        }
+    }
+
+    public void FadeIn() => FadeTo(1f);
+
+    public void FadeOut() => FadeTo(0f);
+
+    // One fade per change of direction: asked every frame, a fade already heading the same way runs on,
+    // so the marker takes 0.3 s to appear or vanish and no pile of tweens builds up on one alpha.
+    private void FadeTo(float alpha)
+    {
+        if (_fadeTarget == alpha) return;
+        _fade?.Kill();
+        _fadeTarget = alpha;
+        _fade = image!.TweenAlpha(alpha, FadeSeconds).OnComplete(() => blinking = false);
+    }
+
+    /// <summary>Flashes the marker: to full in 0.1 s, held for 0.4 s, out in 0.1 s; the edge check waits meanwhile.</summary>
+    public void Blink()
+    {
+        blinking = true;
+        _fade?.Kill();
+        _fadeTarget = float.NaN;
+        var img = image!;
+        _fade = img.TweenAlpha(1f, 0.1f).OnComplete(() =>
+            _fade = img.TweenAlpha(0.99f, 0.4f).OnComplete(() =>
+                _fade = img.TweenAlpha(0f, 0.1f).OnComplete(() => blinking = false)));
+    }
+}

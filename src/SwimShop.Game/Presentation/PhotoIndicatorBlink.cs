@@ -1,0 +1,57 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// Pulses the photo indicator while the photo is zoomed (its scale exactly 3): out over 0.5 s, in over 0.5 s,
+/// once a second. In any other scale, the zoom animation included, it keeps its own colour.
+/// </summary>
+public sealed class PhotoIndicatorBlink : Component
+{
+    // blink_dir: which fade comes next, or one is running.
+    public const int FadeOutNext = 0, FadeInNext = 1, Fading = -1;
+
+    public const float FadeSeconds = 0.5f;
+
+    public int blink_dir = FadeOutNext;
+
+    /// <summary>The image's colour when the scene starts, given back whenever the photo is not zoomed.</summary>
+    public Color default_color;
+
+    private UiImage _image = null!;
+    private TweenHandle? _fade;
+
+    protected override void Awake() => _image = this.RequireComponent<UiImage>();
+
+    protected override void Start() => default_color = _image.Color;
+
+    protected override void Update()
+    {
+        if (Node.LocalScale.X != MainController.PhotoZoomScale)
+        {
+            // A fade still running when the photo shrinks stops here, so the colour holds and the next zoom
+            // starts its pulse afresh instead of waiting for a fade that never completes.
+            if (blink_dir == Fading)
+            {
+                _fade?.Kill();
+                blink_dir = FadeOutNext;
+            }
+            _image.Color = default_color;
+            return;
+        }
+        if (blink_dir == FadeOutNext)
+        {
+            blink_dir = Fading;
+            _fade = _image.TweenAlpha(0f, FadeSeconds).OnComplete(() => blink_dir = FadeInNext);
+        }
+        else if (blink_dir == FadeInNext)
+        {
+            blink_dir = Fading;
+            _fade = _image.TweenAlpha(1f, FadeSeconds).OnComplete(() => blink_dir = FadeOutNext);
+        }
+    }
+}

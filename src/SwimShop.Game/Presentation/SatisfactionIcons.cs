@@ -1,0 +1,50 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Rendering;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// One face of the satisfaction panel: told the score and a delay, it turns to the face of that score and pops.
+/// Listens to the panel's sequence; announces nothing.
+/// </summary>
+public sealed class SatisfactionIcons : Component
+{
+    public const float PopScale = 1.15f, PopSeconds = 0.2f, SettleSeconds = 0.15f;
+
+    public UiImage? image;
+    public int satisfaction_amount;
+    public Sprite? satisfaction_0, satisfaction_1, satisfaction_2, satisfaction_3, satisfaction_4, satisfaction_5;
+
+    protected override void Awake() => image = this.RequireComponent<UiImage>();
+
+    /// <summary>Turns to the face of <paramref name="satisfaction"/> after <paramref name="change_delay"/> seconds.</summary>
+    private int _face_no;
+
+    public void IconChangeDelay(float change_delay, int satisfaction)
+    {
+        satisfaction_amount = satisfaction;
+        Invoke(IconChange, change_delay);
+        _face_no = (int)MathF.Round(change_delay / MainController.FaceStepSeconds) - 1; // the sequence's k-th face rings a step higher
+    }
+
+    /// <summary>Shows the face of the stored score (another number keeps the sprite) and pops the icon.</summary>
+    public void IconChange()
+    {
+        var face = satisfaction_amount switch
+        {
+            0 => satisfaction_0,
+            1 => satisfaction_1,
+            2 => satisfaction_2,
+            3 => satisfaction_3,
+            4 => satisfaction_4,
+            5 => satisfaction_5,
+            _ => this.Require(image).Sprite,
+        };
+        this.Require(image).Sprite = face;
+        Engine.Sound.Play(ShopSounds.Face, ShopSounds.FacePitch(_face_no));
+        Node.TweenScale(PopScale, PopSeconds).OnComplete(() => Node.TweenScale(1f, SettleSeconds));
+    }
+}

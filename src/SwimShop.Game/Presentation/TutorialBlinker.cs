@@ -1,0 +1,58 @@
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
+using SwimShop.Engine.Mathx;
+using SwimShop.Engine.Tweens;
+using SwimShop.Engine.UI;
+
+namespace SwimShop.Game;
+
+/// <summary>
+/// A first-level highlight: its image pulses (to 0.35 alpha in 0.4 s, back in 0.4 s) exactly while its node is
+/// active. The highlights of a group take turns, each 1.2 s after the one before, so a group of four lights
+/// up at 0, 1.2, 2.4 and 3.6 s after it is switched on and repeats every 4.8 s.
+/// </summary>
+public sealed class TutorialBlinker : Component
+{
+    public const float Stagger = 1.2f, FadeSeconds = 0.4f, PeakAlpha = 0.35f;
+
+    /// <summary>Place of this highlight in its group, from 0; set in the scene.</summary>
+    public int blinker_no;
+
+    /// <summary>Size of its group; set in the scene.</summary>
+    public int total_number_of_blinkers = 1;
+
+    public UiImage? image;
+    public TweenHandle? blinktween;
+
+    protected override void Awake() => image = this.RequireComponent<UiImage>();
+
+    protected override void OnEnable()
+    {
+        StopBlink();
+        Invoke(Blink, blinker_no * Stagger);
+    }
+
+    protected override void OnDisable()
+    {
+        StopBlink();
+        CancelInvoke();
+    }
+
+    public void Blink()
+    {
+        var img = image!;
+        blinktween = img.TweenAlpha(PeakAlpha, FadeSeconds).OnComplete(() => blinktween = img.TweenAlpha(0f, FadeSeconds));
+        // Up, down, then 0.4 s dark: one turn of 1.2 s. Timed from here rather than from the fades' completion,
+        // so a turn stays 1.2 s whatever frame the fades end in.
+        Invoke(BlinkDelay, 3 * FadeSeconds);
+    }
+
+    // The next blink of this highlight comes after the others of its group have had their turn.
+    public void BlinkDelay() => Invoke(Blink, (total_number_of_blinkers - 1) * Stagger);
+
+    private void StopBlink()
+    {
+        image!.Color = Color.White.WithAlpha(0f);
+        blinktween?.Kill();
+    }
+}

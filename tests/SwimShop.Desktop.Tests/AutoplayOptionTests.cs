@@ -1,0 +1,57 @@
+using SwimShop.Game;
+
+namespace SwimShop.Desktop.Tests;
+
+/// <summary>The bot's two options on the command line: --autoplay POLICY and --levels N.</summary>
+public class AutoplayOptionTests
+{
+    public static TheoryData<string, RunOptions> Good => new()
+    {
+        { "--autoplay right", new RunOptions { Autoplay = AutoplayPolicy.Right } },
+        { "--autoplay wrong --levels 3", new RunOptions { Autoplay = AutoplayPolicy.Wrong, Levels = 3 } },
+        { "--headless --autoplay random --seed 4 --levels 1", new RunOptions { Headless = true, Autoplay = AutoplayPolicy.Random, Seed = 4, Levels = 1 } },
+        // A player may play a counted number of levels without the bot.
+        { "--levels 2", new RunOptions { Levels = 2 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void Options_are_read(string args, RunOptions expected)
+    {
+        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, TextWriter.Null, out int exit);
+        Assert.Equal(0, exit);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--autoplay smart", "--autoplay takes right, wrong or random (got 'smart')")]
+    [InlineData("--autoplay Right", "--autoplay takes right, wrong or random (got 'Right')")]
+    [InlineData("--autoplay", "--autoplay")]
+    [InlineData("--levels 0", "--levels must be a positive number of levels (got 0)")]
+    [InlineData("--levels -2", "--levels must be a positive number of levels")]
+    [InlineData("--levels two", "--levels takes a whole number of levels (got 'two')")]
+    [InlineData("--levels 1.5", "--levels takes a whole number of levels (got '1.5')")]
+    [InlineData("--bench-frames 10 --autoplay right", "--bench-frames runs no levels")]
+    [InlineData("--bench-frames 10 --levels 1", "--bench-frames runs no levels")]
+    public void Bad_values_say_what_is_wrong_and_exit_2(string args, string mentioned)
+    {
+        var error = new StringWriter();
+        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, error, out int exit);
+        Assert.Null(options);
+        Assert.Equal(2, exit);
+        Assert.Contains(mentioned, error.ToString());
+        Assert.DoesNotContain("System.", error.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_both_options()
+    {
+        var output = new StringWriter();
+        CommandLineParser.Parse(["--help"], output, TextWriter.Null, out int exit);
+        Assert.Equal(0, exit);
+        Assert.Contains("--autoplay", output.ToString());
+        Assert.Contains("--levels", output.ToString());
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
