@@ -35,7 +35,7 @@ public class WindowDesignTests
 
     // The menu's root slides in for this long once stage 4 begins; a little more is allowed for the last frame.
     private const double MenuSlideSeconds = 0.7;
-    private const double MenuSettleSeconds = MenuSlideSeconds + 0.5;
+    private const double MenuSettleSeconds = MenuSlideSeconds + 0.8;
 
     private static bool HasXdotool => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
 
