@@ -33,6 +33,7 @@ public static class SwimShopGame
         DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
         engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
         TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
+        engine.Scenes.Register(PrototypeSceneBuilder.SceneName, PrototypeSceneBuilder.Build); // the three-mannequin prototype
         return engine;
     }
 }

@@ -92,4 +92,20 @@ public sealed class AudioTests
         Assert.Empty(engine.Sound.ThisFrame);
         Assert.Single(engine.Sound.History);
     }
+
+    [Fact]
+    public void A_logged_run_writes_each_request_in_its_order_with_its_pitch_when_it_is_not_one()
+    {
+        var engine = new TestWorld().Begin().Engine;
+        var sink = new SwimShop.Engine.Diagnostics.MemoryLogSink();
+        engine.Log.AddSink(sink);
+        engine.Sound.Play(new SoundId("quiet"));
+        engine.Sound.LogTo = engine.Log;
+        engine.Sound.Play(new SoundId("door-open"));
+        engine.Sound.Play(new SoundId("coin"), pitch: 1.5f);
+        engine.Sound.Play(SoundId.None);
+
+        Assert.Equal(new[] { "Sound: door-open", "Sound: coin pitch 1.50" },
+            sink.Messages.Where(m => m.StartsWith(SoundRequests.LogLinePrefix)));
+    }
 }

@@ -93,6 +93,20 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void Every_camera_glide_asks_for_its_whoosh_once_and_a_refused_one_for_none()
+    {
+        var world = GameWorld.Shop();
+        var main = world.Main;
+        world.Engine.Sound.ClearHistory();
+        main.CamereRotateToFaceChangingRoom();
+        main.CameraRotateToFaceMannequinAfterDesk(); // refused: a glide runs
+        Assert.Single(world.Engine.Sound.History, r => r.Id == ShopSounds.CameraGlide);
+        world.RunUntil(() => !main.camera_rotating, 3);
+        main.CameraRotateToFaceMannequinAfterDesk();
+        Assert.Equal(2, world.Engine.Sound.History.Count(r => r.Id == ShopSounds.CameraGlide));
+    }
+
+    [Fact]
     public void Requests_last_one_frame_for_the_host_and_stay_in_the_history()
     {
         var world = new GameWorld().Begin();

@@ -36,7 +36,11 @@ public static class EngineFactory
         }
         var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics, Settings = settings });
         if (options.Mute) engine.Settings.Sound = engine.Settings.Music = false;
-        if (options.Log) engine.Log.AddSink(new ConsoleLogSink(logOutput));
+        if (options.Log)
+        {
+            engine.Log.AddSink(new ConsoleLogSink(logOutput));
+            engine.Sound.LogTo = engine.Log;
+        }
         // Problems met while loading the save are written once the log has its sinks.
         store?.AttachLog(engine.Log);
         analytics?.AttachLog(engine.Log);

@@ -20,6 +20,15 @@ public sealed class SoundRequests
 
     public SoundRequests(Func<long> frame) => _frame = frame;
 
+    /// <summary>Written for every request while <see cref="LogTo"/> is set, followed by the sound's name.</summary>
+    public const string LogLinePrefix = "Sound: ";
+
+    /// <summary>
+    /// When set, every request is also written to this log as "Sound: NAME" (and " pitch P" when it is not 1), so
+    /// that a logged run shows which sounds each moment asked for, in their order.
+    /// </summary>
+    public Diagnostics.Log? LogTo { get; set; }
+
     /// <summary>The sound every clicked button asks for (none until the game sets one).</summary>
     public SoundId ButtonClick { get; set; }
 
@@ -43,6 +52,10 @@ public sealed class SoundRequests
         if (id.IsNone) return;
         var request = new SoundRequest(id, Math.Clamp(pitch, 0.25f, 4f), Math.Clamp(volume, 0f, 1f), _frame());
         _thisFrame.Add(request);
+        if (LogTo != null)
+            LogTo.Info(request.Pitch == 1f
+                ? LogLinePrefix + id.Name
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1} pitch {2:0.00}", LogLinePrefix, id.Name, request.Pitch));
         if (_historyCount < HistoryLength) _history[(_historyStart + _historyCount++) % HistoryLength] = request;
         else
         {

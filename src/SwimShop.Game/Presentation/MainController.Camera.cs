@@ -54,6 +54,7 @@ public sealed partial class MainController
         var camera = this.Require(main_camera);
         var goal = this.Require(anchor);
         camera_rotating = true;
+        Engine.Sound.Play(ShopSounds.CameraGlide);
         camera.TweenLocalPosition(goal.LocalPosition, seconds).OnComplete(advances ? EndGlideAndAdvance : EndGlide);
         camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast);
     }

@@ -71,7 +71,7 @@ public static class SpeechCanvasBuilder
         }
     }
 
-    // The four request labels lie exactly over each other in one block; the spec labels' placements are set
+    // The four request labels lie exactly over each other in one block; the word labels' placements are set
     // per sentence by the controller, relative to the block's centre.
     private static SceneNode RequestBubble(GameEngine engine, SceneNode canvas, CustomerCanvasController speech)
     {
