@@ -20,7 +20,7 @@ namespace SwimShop.SaveLoop;
 public sealed class GameKillLoop
 {
     /// <summary>MomentSeconds: how long a run waits for its moment's line before it is killed anyway.</summary>
-    public sealed record Options(string Game, string Folder, int Kills, int Seed, TextWriter Out, double MomentSeconds = 60);
+    public sealed record Options(string Game, string Folder, int Kills, int Seed, TextWriter Out, double MomentSeconds = 10);
 
     /// <summary>What a loop found: kills made, failures (empty when every check held), torn analytics lines seen.</summary>
     public sealed record Result(int Kills, List<string> Failures, int TornLines, Dictionary<string, int> KillsByMoment);

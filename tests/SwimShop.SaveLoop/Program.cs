@@ -6,7 +6,7 @@ namespace SwimShop.SaveLoop;
 // Usage: SwimShop.SaveLoop FOLDER STATE STATE, each state "key=value;key=value". Opens the folder's store, prints
 // "ready", then saves the two states in turn until it is killed; it stops by itself after 30 s.
 //
-// Or: SwimShop.SaveLoop kill-game [--kills N] [--seed S] [--dir DIR] [--game PATH/SwimShop.dll] — kills the real
+// Or: SwimShop.SaveLoop kill-game [--kills N] [--seed S] [--dir DIR] [--game PATH/SwimShop.dll] [--moment-seconds T] — kills the real
 // game N times on one save folder and checks the save after every kill (see GameKillLoop); exit code 0 when every
 // check held, 1 otherwise.
 public static class Program
@@ -45,6 +45,8 @@ public static class Program
         }
         int kills = int.Parse(Value("--kills") ?? "1000");
         int seed = int.Parse(Value("--seed") ?? "1");
+        // A moment that never comes (no purchase once everything is bought) is given up on after this long.
+        double momentSeconds = double.Parse(Value("--moment-seconds") ?? "10", System.Globalization.CultureInfo.InvariantCulture);
         string folder = Value("--dir") ?? Path.Combine(Path.GetTempPath(), $"swimshop-kill-loop-{seed}");
         string? game = Value("--game") ?? FindGame();
         if (game == null || !File.Exists(game))
@@ -53,7 +55,7 @@ public static class Program
             return 2;
         }
         Console.WriteLine($"Kill loop: {kills} kills of {game} on {folder}, seed {seed}");
-        var result = GameKillLoop.Run(new GameKillLoop.Options(game, folder, kills, seed, Console.Out));
+        var result = GameKillLoop.Run(new GameKillLoop.Options(game, folder, kills, seed, Console.Out, momentSeconds));
         foreach (var failure in result.Failures) Console.WriteLine($"FAILED {failure}");
         Console.WriteLine($"Kill loop: {result.Kills} kills ({string.Join(", ", result.KillsByMoment.Select(kv => $"{kv.Value} {kv.Key}"))}), " +
             $"{result.Failures.Count} unreadable or mixed saves or other failures, {result.TornLines} torn analytics lines");
