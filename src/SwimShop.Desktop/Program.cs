@@ -75,12 +75,13 @@ public static class Program
         if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
         if (autoplay?.Bot != null || autoplay?.Monkey != null)
         {
-            // The "Autoplay:" line keeps its format (tools read it); the speed and the monkey's events follow it.
+            // The "Autoplay:" line keeps its format and, without --log, stands alone on standard output (tools read
+            // it); the speed and the monkey's events follow it in the log, else on standard error.
             foreach (string? line in new[] { autoplay.Bot != null ? autoplay.Summary() : null, autoplay.Speed(), autoplay.Monkey?.Summary() })
             {
                 if (line == null) continue;
                 engine.Log.Info(line);
-                if (!options.Log) Console.Out.WriteLine(line);
+                if (!options.Log) (line.StartsWith("Autoplay: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
             }
         }
 
