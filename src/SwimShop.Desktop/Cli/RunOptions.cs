@@ -46,4 +46,7 @@ public sealed record RunOptions
 
     /// <summary>End the run (exit code 0) once this many levels have completed; null: no limit.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Mix this many seeded random input events into the run; null: none.</summary>
+    public int? Monkey { get; init; }
 }

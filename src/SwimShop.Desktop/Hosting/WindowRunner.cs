@@ -54,7 +54,7 @@ internal sealed class WindowRunner
             // The bot presses after the mouse was read, so its finger is what the frame sees.
             if (_autoplay?.BeforeFrame() is { } stop) { exit = stop; break; }
 
-            bool running = _options.NoPause || Raylib.IsWindowFocused();
+            bool running = (_options.NoPause || Raylib.IsWindowFocused()) && !MonkeyTakesFocus();
             long t0 = Stopwatch.GetTimestamp();
             _engine.Tick(running ? dt : 0f);
             long t1 = Stopwatch.GetTimestamp();
@@ -81,6 +81,20 @@ internal sealed class WindowRunner
         if (_options.Screenshot != null) renderer.Render(_engine);
         bool saved = Screenshots.Save(renderer, _options.Screenshot);
         return exit != 0 ? exit : saved ? 0 : 1;
+    }
+
+    // --monkey: a lost focus is frames of no time, as a real one is; a resize is the window's own.
+    private bool MonkeyTakesFocus()
+    {
+        if (_autoplay?.Monkey is not { } monkey) return false;
+        if (monkey.ResizeRequest is var (w, h))
+        {
+            monkey.ResizeRequest = null;
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.SetWindowSize(w, h);
+        }
+        if (monkey.PauseFrames <= 0) return false;
+        monkey.PauseFrames--;
+        return true;
     }
 
     private void HandleHostKeys()

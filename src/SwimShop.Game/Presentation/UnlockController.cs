@@ -207,9 +207,10 @@ public sealed class UnlockController : Component
         PopupUnlockSequence(unlockType, newCount);
         Engine.Store.SetInt(countKey, newCount);
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
-        Engine.Store.Save();
+        // The line before the save, as at a level's end: no stored state goes unnamed by a line.
         string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, line, newCount, Price(newCount - 1)));
+        Engine.Store.Save();
         UpdateCoinCounter();
     }
 
