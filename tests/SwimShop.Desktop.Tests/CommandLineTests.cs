@@ -20,12 +20,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Good))]
-    public void Options_are_read(string args, RunOptions expected)
-    {
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, TextWriter.Null, out int exit);
-        Assert.Equal(0, exit);
-        Assert.Equal(expected, options);
-    }
+    public void Options_are_read(string args, RunOptions expected) => CommandLineCases.AssertRead(args, expected);
 
     [Theory]
     [InlineData("--seconds -1", "--seconds")]
@@ -41,15 +36,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
-    public void Bad_options_say_what_is_wrong_and_exit_2(string args, string mentioned)
-    {
-        var error = new StringWriter();
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, error, out int exit);
-        Assert.Null(options);
-        Assert.Equal(2, exit);
-        Assert.Contains(mentioned, error.ToString());
-        Assert.DoesNotContain("System.", error.ToString()); // no .NET type names in what the player reads
-    }
+    public void Bad_options_say_what_is_wrong_and_exit_2(string args, string mentioned) => CommandLineCases.AssertRefused(args, mentioned);
 
     private static readonly string[] Scenes = ["Loading", "Shop", "render-test", "render-bench"];
 
@@ -138,6 +125,4 @@ public class CommandLineTests
         foreach (var name in new[] { "--headless", "--seconds", "--seed", "--save-dir", "--log", "--screenshot", "--window", "--scene", "--no-pause", "--bench-frames" })
             Assert.Contains(name, output.ToString());
     }
-
-    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

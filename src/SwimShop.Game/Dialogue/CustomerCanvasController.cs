@@ -129,7 +129,7 @@ public sealed class CustomerCanvasController : Component
     }
 
     /// <summary>
-    /// Chooses the sentence variant (always 1 on level 1), fills the four labels, places the spec labels and sets
+    /// Chooses the sentence variant (always 1 on level 1), fills the four labels, places the word labels and sets
     /// the indicator order and the character counts that pace the highlights.
     /// </summary>
     public void SetRequestTextForCurrentLevel()

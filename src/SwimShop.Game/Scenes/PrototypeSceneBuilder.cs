@@ -40,8 +40,8 @@ public static class PrototypeSceneBuilder
         ShopInterior.Build(engine);
         ShopStreet.Build(engine);
         ShopProps.Build(engine);
-        gc.door_controller = BuildDoors(engine);
-        gc.changing_cabin_main = BuildCabin(engine);
+        gc.door_controller = ShopSet.BuildDoors(engine);
+        gc.changing_cabin_main = ShopSet.BuildCabin(engine);
 
         var materials = LingerieMaterials();
         (gc.lingerie_material_0, gc.lingerie_material_1, gc.lingerie_material_2, gc.lingerie_material_3, gc.lingerie_material_4,
@@ -151,34 +151,4 @@ public static class PrototypeSceneBuilder
 
     /// <summary>The punch: back and up, away from the boyfriend at the desk, with a twist that tips the view over.</summary>
     public static readonly Vector3 PunchForce = new(4f, 25f, -15f), PunchTorque = new(-0.5f, 0.15f, 0.35f);
-
-    private static SceneNode BuildDoors(GameEngine engine)
-    {
-        var node = ShopFittings.BuildDoors(engine);
-        var doors = node.AddComponent<DoorsScript>();
-        doors.left_door = node.FindChild("Door_Left");
-        doors.right_door = node.FindChild("Door_Right");
-        foreach (var (leaf, side) in new[] { (doors.left_door!, -1f), (doors.right_door!, 1f) })
-        {
-            var body = leaf.AddComponent<Rigidbody>();
-            body.Mass = 20f;
-            body.Size = new Vector3(1f, 2.44f, 0.05f);
-            body.Center = new Vector3(0, 1.222f, 0);
-            body.UseGravity = false;
-            body.Constraints = RigidbodyConstraints.FreezeAll;
-            var push = leaf.AddComponent<ConstantForce>();
-            push.Force = DoorsScript.BustForce(side);
-            push.Enabled = false;
-        }
-        return node;
-    }
-
-    private static SceneNode BuildCabin(GameEngine engine)
-    {
-        var (node, left, right) = ShopFittings.BuildCabin(engine);
-        var cabin = node.AddComponent<ChangingCabin>();
-        cabin.left_curtain = left;
-        cabin.right_curtain = right;
-        return node;
-    }
 }

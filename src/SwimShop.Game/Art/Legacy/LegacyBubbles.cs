@@ -12,7 +12,7 @@ namespace SwimShop.Game;
 public static class LegacyBubbles
 {
     public static readonly Vector2 BubbleSize = new(900, 260);
-    public const float TailHeight = 70, FontSize = 64;
+    public const float TailHeight = SpeechBubbles.TailHeight, FontSize = 64;
 
     /// <summary>The request's words: the swimsuit, its colour and its size.</summary>
     public static readonly string[] RequestWords = { "BIKINI", "RED", "SMALL" };
@@ -21,10 +21,7 @@ public static class LegacyBubbles
     public static SceneNode Canvas(GameEngine engine, SceneNode root, float height)
     {
         var node = engine.CreateNode("SPEECH_CANVAS", root).At(new Vector3(0, height, 0), new Vector3(0, 180, 0));
-        var canvas = node.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldUnitsPerPixel = 0.001f;
-        node.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(BubbleSize.X + 100, BubbleSize.Y + TailHeight + 100), pivot: UiKit.Bottom);
+        SpeechBubbles.AddCanvas(node, BubbleSize, 0.001f);
         return node;
     }
 
@@ -32,7 +29,7 @@ public static class LegacyBubbles
     public static SceneNode Text(GameEngine engine, SceneNode canvas, string name, string text)
     {
         var bubble = Bubble(engine, canvas, name);
-        var label = UiKit.Label(engine, bubble.FindChild("FACE")!, "TEXT", text, Vector2.Zero, BubbleSize - new Vector2(60, 30), FontSize, Palette.Ink);
+        var label = UiKit.Label(engine, SpeechBubbles.Face(bubble), "TEXT", text, Vector2.Zero, BubbleSize - new Vector2(60, 30), FontSize, Palette.Ink);
         label.WordWrap = false;
         return bubble;
     }
@@ -41,7 +38,7 @@ public static class LegacyBubbles
     public static (SceneNode Bubble, SceneNode[] Words) Request(GameEngine engine, SceneNode canvas)
     {
         var bubble = Bubble(engine, canvas, "REQUEST_SPEECH_BUBBLE");
-        var face = bubble.FindChild("FACE")!;
+        var face = SpeechBubbles.Face(bubble);
         UiKit.Label(engine, face, "TEXT", "Hi! I'm looking for a", new Vector2(0, 60), new Vector2(840, 90), 58, Palette.Ink).WordWrap = false;
         var colours = new[] { Palette.Sea, Palette.Swimsuit(2), Palette.Mint };
         var words = new SceneNode[3];
@@ -58,12 +55,7 @@ public static class LegacyBubbles
 
     private static SceneNode Bubble(GameEngine engine, SceneNode canvas, string name)
     {
-        var size = BubbleSize + new Vector2(0, TailHeight);
-        var bubble = UiKit.Rect(engine, canvas, name, Vector2.Zero, size, anchor: UiKit.Bottom, pivot: UiKit.Bottom).Node;
-        var face = UiKit.Panel(engine, bubble, "FACE", Vector2.Zero, BubbleSize, Palette.Paper, radius: 56, anchor: UiKit.Top, pivot: UiKit.Top);
-        face.Node.Name = "FACE";
-        UiKit.Image(engine, bubble, "TAIL", Vector2.Zero, new Vector2(120, TailHeight + 16), SpriteCatalogue.BubbleTail, Palette.Paper,
-            anchor: UiKit.Bottom, pivot: UiKit.Bottom);
+        var bubble = SpeechBubbles.Bubble(engine, canvas, name, BubbleSize);
         bubble.LocalScale = Vector3.Zero;
         bubble.SetActive(false);
         return bubble;
