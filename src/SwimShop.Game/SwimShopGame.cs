@@ -18,6 +18,13 @@ public static class SwimShopGame
     public const int ShopSceneIndex = 1;
     public const string HeartsScene = "hearts";
 
+    /// <summary>
+    /// The scenes a player meets (the boot, the shop, the heart collection, the prototype); every other scene is
+    /// a review or test stage.
+    /// </summary>
+    public static readonly IReadOnlySet<string> PlayScenes =
+        new HashSet<string> { LoadingScene, ShopScene, HeartsScene, PrototypeSceneBuilder.SceneName };
+
     public static GameEngine CreateEngine(EngineOptions options)
     {
         var engine = new GameEngine(options);
@@ -30,9 +37,9 @@ public static class SwimShopGame
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits
         engine.Scenes.Register(FiguresScene, FigureReviewSceneBuilder.Build);                // review stage of the customers
-        DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
+        engine.Scenes.Register(DesignerMenuReview.SceneName, DesignerMenuReview.Build); // review of the designer menu's tabs, step by step
         engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
-        TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
+        engine.Scenes.Register(TutorialReview.SceneName, TutorialReview.Build);         // review of the first-level guides and the attention effects
         engine.Scenes.Register(PrototypeSceneBuilder.SceneName, PrototypeSceneBuilder.Build); // the three-mannequin prototype
         return engine;
     }

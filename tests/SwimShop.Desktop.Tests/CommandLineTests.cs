@@ -112,7 +112,7 @@ public class CommandLineTests
         var output = new StringWriter();
         CommandLineParser.Parse(["--help"], output, TextWriter.Null, out int exit, Scenes);
         Assert.Equal(0, exit);
-        Assert.Contains("Loading, Shop, render-test, render-bench", output.ToString());
+        Assert.Contains("The game's: Loading, Shop. Review and test scenes: render-test, render-bench.", output.ToString());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Animation;
+using SwimShop.Engine.Core;
 
 namespace SwimShop.Game.Tests;
 
@@ -60,6 +61,44 @@ public class CustomerFigureTests
 
         controller.ShowDefaultClothes();
         Assert.All(controller.default_clothes_list, piece => Assert.True(piece.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Putting_on_the_design_takes_off_every_garment_and_leaves_hair_face_and_body_on_all_nine()
+    {
+        var run = GameWorld.Shop();
+        var mannequin = run.Get<MannequinControllerSolo>(ShopMannequin.NodeName);
+        foreach (var customer in run.Roster.customer_list)
+        {
+            customer!.SetActive(true);
+            run.Roster.current_customer_1 = customer;
+            var controller = customer.GetComponent<CustomerControllerNew>()!;
+            var character = controller.customer!;
+            // The way the changing room and the live try-on dress her: her clothes come off, the design goes on.
+            mannequin.RefreshLingerieSpecsOnCharacter();
+
+            var garments = new List<SceneNode>();
+            var kept = new List<SceneNode>();
+            void Sort(SceneNode node)
+            {
+                if (node.Name.StartsWith("Cloth_", StringComparison.Ordinal)) { garments.Add(node); return; }
+                // The swimsuit pieces are the designer's to show and hide.
+                if (node.Name is CustomerRig.AttachOnePiece or CustomerRig.AttachTop or CustomerRig.AttachBottom) return;
+                kept.Add(node);
+                foreach (var child in node.Children) Sort(child);
+            }
+            Sort(character);
+
+            Assert.NotEmpty(garments);
+            Assert.All(garments, g => Assert.False(g.ActiveInHierarchy, $"{customer.Name}: {g.Name} is still on"));
+            Assert.Equal(garments.OrderBy(g => g.Name), controller.default_clothes_list.OrderBy(g => g.Name));
+            var hair = character.FindInSubtree("Hair")!;
+            Assert.NotEmpty(hair.Children);
+            Assert.Contains(kept, n => n.Name == "Body_Head");
+            Assert.Contains(kept, n => n.Name == "Body_Nose");
+            Assert.All(kept, n => Assert.True(n.ActiveInHierarchy, $"{customer.Name}: {n.Name} went with the clothes"));
+            Assert.All(hair.Children, n => Assert.Contains(n, kept));
+        }
     }
 
     [Theory]

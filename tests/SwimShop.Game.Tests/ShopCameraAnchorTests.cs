@@ -2,6 +2,7 @@ using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
+using SwimShop.Engine.UI;
 
 namespace SwimShop.Game.Tests;
 
@@ -50,6 +51,23 @@ public class ShopCameraAnchorTests
         Assert.InRange(seen!.Value.X, -0.75f, 0.75f);
         // The bottom third of the frame is kept for the design menu.
         Assert.InRange(seen.Value.Y, -0.33f, 0.9f);
+    }
+
+    // Where the open design menu's tabs reach up to, and the request indicators' bar down to, across the frame
+    // (−1 at the bottom edge, 1 at the top).
+    private static readonly float MenuTop = -1 + 2 * (DesignerMenuBuilder.PanelHeight + DesignerMenuBuilder.TabSize.Y) / Canvas.ReferenceHeight;
+    private static readonly float BarBottom = 1 - 2 * (-RequestIndicatorsBuilder.BarPosition.Y + RequestIndicatorsBuilder.BarSize.Y / 2) / Canvas.ReferenceHeight;
+
+    [Theory]
+    [InlineData("the top of her head", 1.86f)]
+    [InlineData("the swimsuit's lowest edge", 0.93f)]
+    public void The_design_view_shows_the_mannequin_from_her_head_to_the_swimsuit_between_the_indicators_and_the_open_menu(string subject, float y)
+    {
+        var run = GameWorld.Shop();
+        var camera = run.Main.main_camera!.GetComponent<Camera>()!;
+        var seen = Project(run.Main.camera_solo_position!, camera.FieldOfView, new Vector3(ShopLayout.MannequinX, y, ShopLayout.MannequinZ));
+        Assert.True(seen.HasValue, subject);
+        Assert.InRange(seen!.Value.Y, MenuTop + 0.03f, BarBottom - 0.03f);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public static class CommandLineParser
         var scene = new Option<string?>("--scene")
         {
             Description = sceneNames is { Count: > 0 }
-                ? $"Start in the named scene instead of build index 0 (any case): {string.Join(", ", sceneNames)}"
+                ? $"Start in the named scene instead of build index 0 (any case). {SceneGroups(sceneNames)}"
                 : "Start in the named scene instead of build index 0",
             HelpName = "NAME",
         };
@@ -132,6 +132,20 @@ public static class CommandLineParser
         foreach (var o in root.Options)
             if (o.Name == token || o.Aliases.Contains(token)) return o;
         return null;
+    }
+
+    /// <summary>
+    /// The scenes in two groups, each in build order: the game's (<see cref="SwimShopGame.PlayScenes"/>), then the
+    /// review and test scenes (every other one).
+    /// </summary>
+    public static string SceneGroups(IReadOnlyList<string> sceneNames)
+    {
+        var game = sceneNames.Where(SwimShopGame.PlayScenes.Contains).ToList();
+        var review = sceneNames.Where(n => !SwimShopGame.PlayScenes.Contains(n)).ToList();
+        var groups = new List<string>();
+        if (game.Count > 0) groups.Add($"The game's: {string.Join(", ", game)}.");
+        if (review.Count > 0) groups.Add($"Review and test scenes: {string.Join(", ", review)}.");
+        return string.Join(" ", groups);
     }
 
     /// <summary>The registered name a --scene value means: the same name, or the only one that differs just in case.</summary>

@@ -6,68 +6,88 @@ using SwimShop.Engine.UI;
 namespace SwimShop.Game;
 
 /// <summary>
-/// A review of the designer menu for screenshots: in the shop, the menu open on one tab (the models of a
-/// bikini or of a one-piece), with the unlock screen out of the way.
+/// The review of the designer menu for screenshots (<c>--scene designer</c>): the shop with the level held at
+/// its start, the camera at the mannequin, the unlock screen out of the way and the menu open; then every
+/// <see cref="seconds_per_step"/> the menu shows the next of <see cref="Steps"/> (a tab, with a one-piece or a
+/// bikini chosen, the rows at their start or at their ends where the padlocks are), and it starts over after
+/// the last. It logs "Designer review: STEP" as each step starts, so a screenshot after S seconds shows a known
+/// step (the third after 7 s).
 /// </summary>
 public sealed class DesignerMenuReview : Component
 {
-    public const string ScenePrefix = "designer-menu-";
+    public const string SceneName = "designer";
+    public const string LogPrefix = "Designer review: ";
 
-    /// <summary>The review scenes: the four tabs, and tab 2 with a bikini chosen.</summary>
-    public static readonly IReadOnlyList<(string Name, int Tab, int Type)> Scenes = new[]
+    /// <summary>The steps in order: the four tabs, tab 2 also with a bikini chosen, tab 3 also scrolled to the ends.</summary>
+    public static readonly IReadOnlyList<(string Name, int Tab, int Type, bool ScrollToEnd)> Steps = new[]
     {
-        (ScenePrefix + "1", MenuTabs.Type, SwimsuitCodes.TypeOnePiece),
-        (ScenePrefix + "2", MenuTabs.Models, SwimsuitCodes.TypeOnePiece),
-        (ScenePrefix + "2-bikini", MenuTabs.Models, SwimsuitCodes.TypeBikini),
-        (ScenePrefix + "3", MenuTabs.Look, SwimsuitCodes.TypeOnePiece),
-        (ScenePrefix + "3-end", MenuTabs.Look, SwimsuitCodes.TypeOnePiece),
-        (ScenePrefix + "4", MenuTabs.Size, SwimsuitCodes.TypeOnePiece),
+        ("type", MenuTabs.Type, SwimsuitCodes.TypeOnePiece, false),
+        ("models", MenuTabs.Models, SwimsuitCodes.TypeOnePiece, false),
+        ("models, bikini", MenuTabs.Models, SwimsuitCodes.TypeBikini, false),
+        ("look", MenuTabs.Look, SwimsuitCodes.TypeOnePiece, false),
+        ("look, rows at their ends", MenuTabs.Look, SwimsuitCodes.TypeOnePiece, true),
+        ("size", MenuTabs.Size, SwimsuitCodes.TypeOnePiece, false),
     };
 
-    public int tab = MenuTabs.Type;
-    public int swimsuit_type = SwimsuitCodes.TypeOnePiece;
+    public float seconds_per_step = 3f;
 
-    /// <summary>Scrolls the rows to their ends, where the padlocks are.</summary>
-    public bool scroll_to_end;
+    private float _time;
+    private int _frames;
+    private int _step = -1;
+    private bool _scrollToEnd;
 
-    public static void Register(GameEngine engine)
+    public static void Build(GameEngine engine, Scene scene)
     {
-        foreach (var (name, tab, type) in Scenes)
-            engine.Scenes.Register(name, (e, scene) =>
-            {
-                ShopSceneBuilder.Build(e, scene);
-                var review = e.CreateNode("DESIGNER_MENU_REVIEW").AddComponent<DesignerMenuReview>();
-                review.tab = tab;
-                review.swimsuit_type = type;
-                review.scroll_to_end = name.EndsWith("-end", StringComparison.Ordinal);
-            });
+        ShopSceneBuilder.Build(engine, scene);
+        engine.CreateNode("DESIGNER_MENU_REVIEW").AddComponent<DesignerMenuReview>();
     }
 
-    // After the menu has opened its first tab (Start of the mannequin's menu) and the unlock screen has shown.
     protected override void Update()
     {
-        if (Engine.Clock.FrameCount < 2) return;
-        Enabled = false;
+        // The level is held before its customer reaches the desk; the first step waits until the menu has
+        // opened its first tab (Start of the mannequin's menu) and the unlock screen has shown.
+        if (_frames++ == 0) ShopReview.HoldLevel(Engine);
+        if (_frames < 3) return;
+        if (_step < 0) Open();
+        // Unscaled: the customer's walk in speeds the game up, and a step lasts its seconds of the run.
+        _time += Engine.Clock.UnscaledDeltaTime;
+        int step = (int)(_time / seconds_per_step) % Steps.Count;
+        if (step != _step) Show(step);
+    }
+
+    private void Open()
+    {
         Engine.Find(UnlockScreenBuilder.CanvasName, includeInactive: true)?.SetActive(false);
-        var main = Engine.Find(MainController.NodeName, includeInactive: true)!.GetComponent<MainController>()!;
-        var root = main.bottom_menu_parent!;
+        ShopReview.CameraAtMannequin(Engine);
+        var root = ShopReview.Main(Engine).bottom_menu_parent!;
         root.SetActive(true);
         root.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void Show(int step)
+    {
+        _step = step;
+        var (name, tab, type, scrollToEnd) = Steps[step];
+        Engine.Log.Info(LogPrefix + name);
         var menu = Engine.Find(ShopMannequin.NodeName, includeInactive: true)!.GetComponent<DesignerMenu>()!;
-        menu.Mannequin.SetLingerieSwimsuitType(swimsuit_type);
+        menu.Mannequin.SetLingerieSwimsuitType(type);
+        // The models tab shows the models of the type chosen when it opens, so it opens again from the type tab.
+        if (tab == MenuTabs.Models && menu.current_tab == MenuTabs.Models) menu.SwitchToMenuTab_1();
         switch (tab)
         {
+            case MenuTabs.Type: menu.SwitchToMenuTab_1(); break;
             case MenuTabs.Models: menu.SwitchToMenuTab_2(); break;
             case MenuTabs.Look: menu.SwitchToMenuTab_3(); break;
             case MenuTabs.Size: menu.SwitchToMenuTab_4(); break;
         }
-        if (scroll_to_end) Invoke(ScrollToEnd, 0.1f);
+        // Once the tab's rows are laid out; a row left at its end by the step before starts at its start again.
+        _scrollToEnd = scrollToEnd;
+        Invoke(ScrollRows, 0.1f);
     }
 
-    public void ScrollToEnd()
+    public void ScrollRows()
     {
-        foreach (var view in Engine.Find(MainController.NodeName, includeInactive: true)!.GetComponent<MainController>()!
-                     .bottom_menu_parent!.GetComponentsInChildren<ScrollView>())
-            if (view.Node.ActiveInHierarchy) view.NormalizedPosition = 1f;
+        foreach (var view in ShopReview.Main(Engine).bottom_menu_parent!.GetComponentsInChildren<ScrollView>())
+            view.NormalizedPosition = _scrollToEnd ? 1f : 0f;
     }
 }

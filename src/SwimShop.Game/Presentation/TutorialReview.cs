@@ -6,88 +6,108 @@ using SwimShop.Engine.UI;
 namespace SwimShop.Game;
 
 /// <summary>
-/// A review of the first level's guides for screenshots: the shop on level 1 with the camera at the mannequin,
-/// the menu opened the way the sale opens it, and the tour walked to one of its stages by the menu's own
-/// operations ("tutorial-1" to "tutorial-8", "tutorial-9" when complete). From stage 2 on the second message
-/// shows. "tutorial-photo" shows the photo indicator zoomed (its pulse) and "tutorial-unlock" the unlock pop-up
-/// with its shine.
+/// The review of the first level's guides and the attention effects for screenshots (<c>--scene tutorial</c>):
+/// the shop on level 1 with the level held at its start and the camera at the mannequin. Every
+/// <see cref="seconds_per_step"/> the next of <see cref="Steps"/> starts, logged as "Tutorial review: STEP":
+/// the menu opens the way the sale opens it and the guided tour stands at stage 1; each later stage is reached
+/// by the menu's own operation for the one before (from stage 2 on the second message shows), up to the tour
+/// complete (stage 9); then the menu goes, and the photo indicator pops up and zooms (its pulse); last the
+/// unlock pop-up shows with its shine. The tour only runs forward, so after the last step the review stays there.
 /// </summary>
 public sealed class TutorialReview : Component
 {
-    public const string ScenePrefix = "tutorial-";
+    public const string SceneName = "tutorial";
+    public const string LogPrefix = "Tutorial review: ";
+    public const string PhotoStep = "photo", UnlockStep = "unlock";
 
-    public int stage = 1;
-    public string mode = "";
+    /// <summary>The steps in order: "stage 1" to "stage 9", then the photo indicator and the unlock pop-up.</summary>
+    public static readonly IReadOnlyList<string> Steps = Enumerable.Range(1, FirstTutorialController.CompletedStage)
+        .Select(s => "stage " + s).Append(PhotoStep).Append(UnlockStep).ToArray();
 
-    public static void Register(GameEngine engine)
-    {
-        for (int s = 1; s <= FirstTutorialController.CompletedStage; s++)
-        {
-            int stage = s;
-            engine.Scenes.Register(ScenePrefix + s, (e, scene) => Build(e, scene, stage, ""));
-        }
-        engine.Scenes.Register(ScenePrefix + "photo", (e, scene) => Build(e, scene, 0, "photo"));
-        engine.Scenes.Register(ScenePrefix + "unlock", (e, scene) => Build(e, scene, 0, "unlock"));
-    }
+    public float seconds_per_step = 3f;
 
-    private static void Build(GameEngine engine, Scene scene, int stage, string mode)
+    private float _time;
+    private int _frames;
+    private int _step = -1;
+
+    public static void Build(GameEngine engine, Scene scene)
     {
         ShopSceneBuilder.Build(engine, scene);
-        var review = engine.CreateNode("TUTORIAL_REVIEW").AddComponent<TutorialReview>();
-        (review.stage, review.mode) = (stage, mode);
+        engine.CreateNode("TUTORIAL_REVIEW").AddComponent<TutorialReview>();
     }
 
-    private MainController Main => Engine.Find(MainController.NodeName, includeInactive: true)!.GetComponent<MainController>()!;
+    private MainController Main => ShopReview.Main(Engine);
 
     protected override void Update()
     {
-        if (Engine.Clock.FrameCount < 2) return;
-        Enabled = false;
-        var store = Engine.Store;
-        if (mode == "unlock")
-        {
-            var unlock = Main.GetComponent<UnlockController>()!;
-            unlock.unlock_popoup_parent!.SetActive(true);
-            unlock.unlock_popoup_parent.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
-            unlock.popup_color_1!.SetActive(true);
-            return;
-        }
-        Engine.Find(UnlockScreenBuilder.CanvasName, includeInactive: true)?.SetActive(false);
+        // The level is held before its customer reaches the desk; the first step waits until the menu has
+        // taken its first tab and the unlock screen has shown.
+        if (_frames++ == 0) ShopReview.HoldLevel(Engine);
+        if (_frames < 3) return;
+        // Unscaled: the customer's walk in speeds the game up, and a step lasts its seconds of the run.
+        _time += Engine.Clock.UnscaledDeltaTime;
+        int step = Math.Min((int)(_time / seconds_per_step), Steps.Count - 1);
+        // One step a frame at most, each after the one before, so the tour walks through every stage.
+        if (step > _step) Show(_step + 1);
+    }
+
+    private void Show(int step)
+    {
+        _step = step;
+        Engine.Log.Info(LogPrefix + Steps[step]);
         var main = Main;
-        main.main_camera!.LocalPosition = main.camera_solo_position!.LocalPosition;
-        main.main_camera.LocalRotation = main.camera_solo_position.LocalRotation;
-        if (mode == "photo")
+        if (step == 0)
         {
+            Engine.Find(UnlockScreenBuilder.CanvasName, includeInactive: true)?.SetActive(false);
+            ShopReview.CameraAtMannequin(Engine);
+            var store = Engine.Store;
+            store.SetInt(ProgressKeys.GameLevel, 1);
+            store.SetInt(ProgressKeys.FirstLevelTutorial, 0);
+            store.SetInt(ProgressKeys.FirstLevelTextTutorial, 0);
+            // The guides start when the menu stands (0.6 s), well before the next step.
+            main.OpenBottomMenu();
+        }
+        else if (step < FirstTutorialController.CompletedStage)
+        {
+            WalkFrom(step);
+        }
+        else if (Steps[step] == PhotoStep)
+        {
+            // The guides close with the menu (the message panel goes; the complete tour has nothing lit).
+            main.bottom_menu_parent!.SetActive(false);
             main.photo_level_no = 1;
             main.PopupPhotoRequestIndicator();
             Invoke(main.PhotoRequestZoomToggle, 0.6f);
-            return;
         }
-        store.SetInt(ProgressKeys.GameLevel, 1);
-        store.SetInt(ProgressKeys.FirstLevelTutorial, 0);
-        store.SetInt(ProgressKeys.FirstLevelTextTutorial, 0);
-        main.OpenBottomMenu();
-        Invoke(Walk, 0.8f);
+        else
+        {
+            main.same_as_photo_indicators_parent?.SetActive(false);
+            Engine.Find(UnlockScreenBuilder.CanvasName, includeInactive: true)?.SetActive(true);
+            var unlock = main.GetComponent<UnlockController>()!;
+            unlock.unlock_popoup_parent!.SetActive(true);
+            unlock.unlock_popoup_parent.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+            unlock.popup_color_1!.SetActive(true);
+        }
     }
 
-    // The taps' operations, up to the stage under review.
-    public void Walk()
+    // The tap's operation that moves the tour from stage <paramref name="stage"/> to the next.
+    private void WalkFrom(int stage)
     {
         var menu = Engine.Find(ShopMannequin.NodeName, includeInactive: true)!.GetComponent<DesignerMenu>()!;
         var m = menu.Mannequin;
-        var tutorial = Main.GetComponent<FirstTutorialController>()!;
-        Action[] steps =
+        switch (stage)
         {
-            () => m.SetLingerieSwimsuitType(SwimsuitCodes.TypeBikini),
-            menu.SwitchToMenuTab_2,
-            () => m.SetLingerieTopModel(1),
-            menu.SwitchToMenuTab_3,
-            () => m.SetLingerieMatColor(2),
-            menu.SwitchToMenuTab_4,
-            () => menu.SizeButton(SwimsuitCodes.SizeLarge),
-            tutorial.ReportDesignConfirmed,
-        };
-        for (int i = 0; i < stage - 1; i++) steps[i]();
-        if (stage >= 2) tutorial.FirstLevelTextTutorialStage1();
+            case 1:
+                m.SetLingerieSwimsuitType(SwimsuitCodes.TypeBikini);
+                Main.GetComponent<FirstTutorialController>()!.FirstLevelTextTutorialStage1();
+                break;
+            case 2: menu.SwitchToMenuTab_2(); break;
+            case 3: m.SetLingerieTopModel(1); break;
+            case 4: menu.SwitchToMenuTab_3(); break;
+            case 5: m.SetLingerieMatColor(2); break;
+            case 6: menu.SwitchToMenuTab_4(); break;
+            case 7: menu.SizeButton(SwimsuitCodes.SizeLarge); break;
+            case 8: Main.GetComponent<FirstTutorialController>()!.ReportDesignConfirmed(); break;
+        }
     }
 }

@@ -17,8 +17,11 @@ public static class CameraAnchors
     /// <summary>At the desk, facing the customer.</summary>
     public static readonly (Vector3 Position, Vector3 Euler) Default = (new Vector3(0, 1.45f, -20.6f), new Vector3(4, 0, 0));
 
-    /// <summary>Facing the solo mannequin.</summary>
-    public static readonly (Vector3 Position, Vector3 Euler) Solo = (new Vector3(ShopLayout.MannequinX, 1.6f, -22.9f), new Vector3(20, 0, 0));
+    /// <summary>
+    /// Facing the solo mannequin, the design view: with the design menu open she stands whole from her head to her
+    /// hips between the request indicators' bar and the menu's tabs (her legs and stand behind the menu).
+    /// </summary>
+    public static readonly (Vector3 Position, Vector3 Euler) Solo = (new Vector3(ShopLayout.MannequinX, 1.6f, -23.0f), new Vector3(15.5f, 0, 0));
 
     /// <summary>Close to the customer at the desk, for the live try-on.</summary>
     public static readonly (Vector3 Position, Vector3 Euler) TryOn = (new Vector3(0.55f, 1.7f, -20.3f), new Vector3(15, 344.6f, 0));

@@ -19,8 +19,11 @@ public static class ShopMannequin
     /// <summary>The mannequin's height factor and build (a 1.71 m figure, a little slimmer than average).</summary>
     public const float HeightFactor = 1.02f, BuildFactor = 0.96f;
 
-    /// <summary>Its body colour: a warm grey, so a white swimsuit stands out on it.</summary>
-    public const string BodyColour = "#CFC3B8";
+    /// <summary>
+    /// Its body colour: a mid warm grey (taupe), dark enough that the white every design starts in stands out
+    /// on it and light enough that a black swimsuit does too.
+    /// </summary>
+    public const string BodyColour = "#A39384";
 
     public static SceneNode Build(GameEngine engine)
     {
