@@ -61,9 +61,9 @@ public static class CommandLineParser
             if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
             if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
             if (result.GetValue(levels) is { } l && l <= 0) problems.Add($"--levels must be a positive number of levels (got {l})");
-            // The benchmark plays no levels: a bot or a level count there would be silently ignored.
-            if (result.GetValue(benchFrames) != null && (result.GetValue(autoplay) != null || result.GetValue(levels) != null))
-                problems.Add("--bench-frames runs no levels and cannot be combined with --autoplay or --levels");
+            // The benchmark runs its N frames: a level count there would be silently ignored (the bot plays in it).
+            if (result.GetValue(benchFrames) != null && result.GetValue(levels) != null)
+                problems.Add("--bench-frames runs its N frames and cannot be combined with --levels");
         }
         // Last, as it makes the folder: only for a run that will go ahead.
         bool help = result.Action is not null && result.Action != root.Action;
