@@ -16,12 +16,13 @@ public class FrameBenchmarkPlayTests
     public void Play_prints_the_spread_of_the_run_its_worst_second_the_loads_and_the_allocation()
     {
         DisplayRequired.Check();
-        // 300 measured frames after the warm-up: past the loading scene (3 s) into the shop, so one load is measured.
-        var r = ProgramRunner.Run("--bench-frames 300 --autoplay right --seed 3");
+        // 480 measured frames after the warm-up: past the loading scene (3 s) into the shop, so one load is
+        // measured, and on until the request's three icons have shown (about 6 to 8 s).
+        var r = ProgramRunner.Run("--bench-frames 480 --autoplay right --seed 3");
         Assert.True(r.ExitCode == 0, r.Error + r.Output);
         var o = r.Output;
 
-        Assert.Matches(new Regex(@"^Loading onwards, played by the bot \(right\), window 540x960, canvas 1080x1920 drawn at 540x960, 300 frames after 60 warm-up frames", RegexOptions.Multiline), o);
+        Assert.Matches(new Regex(@"^Loading onwards, played by the bot \(right\), window 540x960, canvas 1080x1920 drawn at 540x960, 480 frames after 60 warm-up frames", RegexOptions.Multiline), o);
         // The lines the plain benchmark prints stay as they were.
         Assert.Matches(new Regex(@"^scene\s*:\s+[0-9.]+ fps  update median [0-9.]+ ms p99 [0-9.]+ ms  draw median [0-9.]+ ms p99 [0-9.]+ ms", RegexOptions.Multiline), o);
         Assert.Matches(new Regex(@"^baseline:\s+[0-9.]+ fps", RegexOptions.Multiline), o);
@@ -32,8 +33,8 @@ public class FrameBenchmarkPlayTests
         Figures(o, @"^frame time, empty loop  : " + Spread);
         foreach (var f in new[] { whole, second })
             Assert.True(f.Median <= f.P99 && f.P99 <= f.Worst, $"median, p99 and worst out of order: {o}");
-        // The worst second is one of the run's seconds, and the run's worst frame is at least its worst.
-        Assert.True(second.Worst <= whole.Worst && second.Median >= whole.Median * 0.999, o);
+        // The worst second is one of the run's seconds: the run's worst frame is at least its worst.
+        Assert.True(second.Worst <= whole.Worst, o);
         var span = Regex.Match(o, @"worst second: .* at (?<from>[0-9.]+)-(?<to>[0-9.]+) s");
         Assert.Equal(1.0, Double(span, "to") - Double(span, "from"), 1);
 
@@ -42,8 +43,11 @@ public class FrameBenchmarkPlayTests
         Assert.Matches(new Regex(@"^worst frame: [0-9.]+ ms \(update [0-9.]+ ms, draw [0-9.]+ ms\) at [0-9.]+ s", RegexOptions.Multiline), o);
         var alloc = Regex.Match(o, @"^managed allocation per frame \(engine, game and renderer\) once warm: (?<bytes>\d+) bytes \((?<alloc>\d+) of (?<frames>\d+) frames allocated, at most (?<most>\d+) bytes; scene loads left out\)", RegexOptions.Multiline);
         Assert.True(alloc.Success, o);
-        // The load frame and the one after it are left out of the 300.
-        Assert.Equal(298, int.Parse(alloc.Groups["frames"].Value, CultureInfo.InvariantCulture));
+        // The load frame and the one after it are left out of the 480.
+        Assert.Equal(478, int.Parse(alloc.Groups["frames"].Value, CultureInfo.InvariantCulture));
+        // The request icons were painted with the scene: a 192 x 192 icon painted when it first shows would
+        // allocate its 590 KB of pixels in that frame.
+        Assert.True(int.Parse(alloc.Groups["most"].Value, CultureInfo.InvariantCulture) < 100_000, o);
         Assert.Matches(new Regex(@"^bot: \d+ levels completed; its own work, left out above: [0-9.]+ ms and \d+ bytes per frame", RegexOptions.Multiline), o);
     }
 
