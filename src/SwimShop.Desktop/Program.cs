@@ -44,9 +44,13 @@ public static class Program
         if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
 
         var engine = EngineFactory.Create(options);
+        // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
+        // have no overlay and keep Escape as the back key.
+        if (!options.Headless) PauseOverlayBuilder.Build(engine);
         if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
 
-        var autoplay = options.Autoplay != null || options.Levels != null ? new AutoplayRun(engine, options.Autoplay, options.Levels) : null;
+        var autoplay = options.Autoplay != null || options.Levels != null || options.Monkey != null
+            ? new AutoplayRun(engine, options.Autoplay, options.Levels, monkeyEvents: options.Monkey) : null;
         if (options.Headless) return RunHeadless(engine, options, autoplay);
 
         return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: engine.Clock.VSyncCount > 0,
@@ -69,11 +73,16 @@ public static class Program
         if (autoplay == null) HeadlessRunner.RunFor(engine, options.Seconds);
         else exit = autoplay.RunHeadless(options.Seconds);
         if (autoplay?.StopMessage is { } why) Console.Error.WriteLine($"swimshop: {why}");
-        if (autoplay?.Bot != null)
+        if (autoplay?.Bot != null || autoplay?.Monkey != null)
         {
-            string summary = autoplay.Summary();
-            engine.Log.Info(summary);
-            if (!options.Log) Console.Out.WriteLine(summary);
+            // The "Autoplay:" line keeps its format and, without --log, stands alone on standard output (tools read
+            // it); the speed and the monkey's events follow it in the log, else on standard error.
+            foreach (string? line in new[] { autoplay.Bot != null ? autoplay.Summary() : null, autoplay.Speed(), autoplay.Monkey?.Summary() })
+            {
+                if (line == null) continue;
+                engine.Log.Info(line);
+                if (!options.Log) (line.StartsWith("Autoplay: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+            }
         }
 
         if (options.Screenshot == null) return exit;

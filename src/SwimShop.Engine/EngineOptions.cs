@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>The progress store; an in-memory store when none is given.</summary>
     public PersistentStore? Store { get; init; }
 
+    /// <summary>The player's settings; in memory when none are given.</summary>
+    public PlayerSettings? Settings { get; init; }
+
     /// <summary>The analytics sink; an in-memory sink when none is given.</summary>
     public IAnalytics? Analytics { get; init; }
 }

@@ -8,6 +8,7 @@ using SwimShop.Engine.Tweens;
 using SwimShop.Engine.Animation;
 using SwimShop.Engine.Physics;
 using SwimShop.Engine.UI;
+using SwimShop.Engine.Audio;
 
 namespace SwimShop.Engine;
 
@@ -27,6 +28,8 @@ public sealed class GameEngine
         Random = new RandomSource(options.Seed);
         Store = options.Store ?? new MemoryStore();
         Analytics = options.Analytics ?? new MemoryAnalytics();
+        Settings = options.Settings ?? PlayerSettings.InMemory();
+        Sound = new SoundRequests(() => Clock.FrameCount);
         Input = new InputState();
         InputFeed = new InputFeed();
         Scheduler = new Scheduler(Clock);
@@ -45,6 +48,7 @@ public sealed class GameEngine
         World.AddService(Animators);
         World.AddService(Physics);
         World.AddService(Ui);
+        World.AddService(Sound);
         World.AddListener(Ui);
         Scenes.Unloaded += OnSceneUnloaded;
         Scenes.Loaded += scene => Log.Info($"Scene loaded: {scene.Name}");
@@ -58,6 +62,12 @@ public sealed class GameEngine
     public RandomSource Random { get; }
     /// <summary>The player's progress (in memory unless the options give a file store).</summary>
     public PersistentStore Store { get; }
+    /// <summary>The player's settings (sound, music, fullscreen, window), in settings.json beside the save.</summary>
+    public PlayerSettings Settings { get; }
+    /// <summary>Sounds asked for by the game, for the host to play (see <see cref="SoundRequests"/>).</summary>
+    public SoundRequests Sound { get; }
+    /// <summary>Set by <see cref="RequestQuit"/>: the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
     /// <summary>Where level events go (in memory unless the options give another).</summary>
     public IAnalytics Analytics { get; }
     /// <summary>This frame's input, taken from <see cref="InputFeed"/> in the frame's input phase.</summary>
@@ -110,6 +120,7 @@ public sealed class GameEngine
     public void Tick(float unscaledSeconds)
     {
         Clock.Advance(unscaledSeconds);
+        Sound.BeginFrame();
         for (var phase = FramePhase.Input; phase <= FramePhase.SceneLoad; phase++)
         {
             Phase = phase;
@@ -141,6 +152,9 @@ public sealed class GameEngine
             case FramePhase.SceneLoad: Scenes.ApplyPendingLoad(); break;
         }
     }
+
+    /// <summary>Asks the host to end the run once this frame is over (the game saves what it keeps first).</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Creates a node in the scene being built, else in the active scene.</summary>
     public SceneNode CreateNode(string name, SceneNode? parent = null) => World.CreateNode(name, parent, Scenes.DefaultScene);

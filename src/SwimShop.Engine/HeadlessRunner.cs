@@ -19,9 +19,12 @@ public static class HeadlessRunner
         if (engine.Clock.FrameCount < 0) engine.Tick(0);
     }
 
-    /// <summary>Whether a run limited to <paramref name="seconds"/> of real time is over (never when there is no limit).</summary>
+    /// <summary>
+    /// Whether a run limited to <paramref name="seconds"/> of real time is over (never when there is no limit), or
+    /// the game asked to quit.
+    /// </summary>
     public static bool Reached(GameEngine engine, double? seconds) =>
-        seconds is { } s && engine.Clock.UnscaledTime + GameClock.TimeTolerance >= s;
+        engine.QuitRequested || seconds is { } s && engine.Clock.UnscaledTime + GameClock.TimeTolerance >= s;
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed since start (forever when null).</summary>
     public static void RunFor(GameEngine engine, double? seconds)

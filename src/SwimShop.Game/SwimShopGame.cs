@@ -21,6 +21,9 @@ public static class SwimShopGame
     public static GameEngine CreateEngine(EngineOptions options)
     {
         var engine = new GameEngine(options);
+        // Rendered only when a host first asks for them; every clicked button asks for the button sound.
+        engine.Sound.UseBank(ShopSounds.Build);
+        engine.Sound.ButtonClick = ShopSounds.Button;
         // Made before any scene, so every component of the first scene finds it when it wakes.
         engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
@@ -30,6 +33,7 @@ public static class SwimShopGame
         DesignerMenuReview.Register(engine); // review sheets of the designer menu's tabs
         engine.Scenes.Register(HeartsScene, HeartsSceneBuilder.Build);   // the heart collection screen, which no level opens
         TutorialReview.Register(engine);     // review sheets of the first-level guides and the attention effects
+        engine.Scenes.Register(PrototypeSceneBuilder.SceneName, PrototypeSceneBuilder.Build); // the three-mannequin prototype
         return engine;
     }
 }

@@ -18,12 +18,7 @@ public class AutoplayOptionTests
 
     [Theory]
     [MemberData(nameof(Good))]
-    public void Options_are_read(string args, RunOptions expected)
-    {
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, TextWriter.Null, out int exit);
-        Assert.Equal(0, exit);
-        Assert.Equal(expected, options);
-    }
+    public void Options_are_read(string args, RunOptions expected) => CommandLineCases.AssertRead(args, expected);
 
     [Theory]
     [InlineData("--autoplay smart", "--autoplay takes right, wrong or random (got 'smart')")]
@@ -33,17 +28,9 @@ public class AutoplayOptionTests
     [InlineData("--levels -2", "--levels must be a positive number of levels")]
     [InlineData("--levels two", "--levels takes a whole number of levels (got 'two')")]
     [InlineData("--levels 1.5", "--levels takes a whole number of levels (got '1.5')")]
-    [InlineData("--bench-frames 10 --levels 1", "--bench-frames runs its N frames and cannot be combined with --levels")]
+    [InlineData("--bench-frames 10 --levels 1", "--bench-frames runs its N frames and cannot be combined with --levels or --monkey")]
     [InlineData("--bench-frames 10 --autoplay right --levels 1", "cannot be combined with --levels")]
-    public void Bad_values_say_what_is_wrong_and_exit_2(string args, string mentioned)
-    {
-        var error = new StringWriter();
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, error, out int exit);
-        Assert.Null(options);
-        Assert.Equal(2, exit);
-        Assert.Contains(mentioned, error.ToString());
-        Assert.DoesNotContain("System.", error.ToString());
-    }
+    public void Bad_values_say_what_is_wrong_and_exit_2(string args, string mentioned) => CommandLineCases.AssertRefused(args, mentioned);
 
     [Fact]
     public void Help_lists_both_options()
@@ -54,6 +41,4 @@ public class AutoplayOptionTests
         Assert.Contains("--autoplay", output.ToString());
         Assert.Contains("--levels", output.ToString());
     }
-
-    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -27,4 +27,14 @@ public class AutoplayProgramTests
         Assert.True(r.ExitCode == 0, r.Error);
         Assert.Matches(new Regex(@"^Autoplay: 1 levels in \d+\.\d s of game time, \d+\.\d s of wall time\r?\n$"), r.Output);
     }
+
+    [Fact]
+    public void A_monkey_run_says_its_speed_and_events_beside_the_autoplay_line()
+    {
+        var dir = Directory.CreateTempSubdirectory("swimshop-monkey-");
+        var r = ProgramRunner.Run($"--headless --autoplay random --monkey 300 --levels 1 --seed 5 --save-dir {dir.FullName}", NoDisplay);
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Matches(new Regex(@"^Autoplay: 1 levels in \d+\.\d s of game time, \d+\.\d s of wall time\r?\n$"), r.Output);
+        Assert.Matches(new Regex(@"^Speed: \d+x game time to wall time, \d+ frames a second\r?\nMonkey: \d+ of 300 events: ", RegexOptions.Multiline), r.Error);
+    }
 }

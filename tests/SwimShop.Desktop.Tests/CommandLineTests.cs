@@ -11,19 +11,16 @@ public class CommandLineTests
         // A save folder that passes is made: one under the temporary folder.
         { $"--save-dir {SaveDir} --screenshot out/a.png --scene render-test --no-pause",
             new RunOptions { SaveDir = SaveDir, Screenshot = "out/a.png", Scene = "render-test", NoPause = true } },
-        { "--window 720x1280", new RunOptions { WindowWidth = 720, WindowHeight = 1280 } },
-        { "--window 1920X1080 --bench-frames 300", new RunOptions { WindowWidth = 1920, WindowHeight = 1080, BenchFrames = 300 } },
+        // A size given on the command line wins over the one remembered in the settings.
+        { "--window 720x1280", new RunOptions { WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true } },
+        { "--window 1920X1080 --bench-frames 300", new RunOptions { WindowWidth = 1920, WindowHeight = 1080, WindowSizeGiven = true, BenchFrames = 300 } },
+        { "--mute --headless", new RunOptions { Mute = true, Headless = true } },
         { "--seed -3", new RunOptions { Seed = -3 } },
     };
 
     [Theory]
     [MemberData(nameof(Good))]
-    public void Options_are_read(string args, RunOptions expected)
-    {
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, TextWriter.Null, out int exit);
-        Assert.Equal(0, exit);
-        Assert.Equal(expected, options);
-    }
+    public void Options_are_read(string args, RunOptions expected) => CommandLineCases.AssertRead(args, expected);
 
     [Theory]
     [InlineData("--seconds -1", "--seconds")]
@@ -39,15 +36,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
-    public void Bad_options_say_what_is_wrong_and_exit_2(string args, string mentioned)
-    {
-        var error = new StringWriter();
-        var options = CommandLineParser.Parse(Split(args), TextWriter.Null, error, out int exit);
-        Assert.Null(options);
-        Assert.Equal(2, exit);
-        Assert.Contains(mentioned, error.ToString());
-        Assert.DoesNotContain("System.", error.ToString()); // no .NET type names in what the player reads
-    }
+    public void Bad_options_say_what_is_wrong_and_exit_2(string args, string mentioned) => CommandLineCases.AssertRefused(args, mentioned);
 
     private static readonly string[] Scenes = ["Loading", "Shop", "render-test", "render-bench"];
 
@@ -136,6 +125,4 @@ public class CommandLineTests
         foreach (var name in new[] { "--headless", "--seconds", "--seed", "--save-dir", "--log", "--screenshot", "--window", "--scene", "--no-pause", "--bench-frames" })
             Assert.Contains(name, output.ToString());
     }
-
-    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -40,7 +40,7 @@ public class ProgramTests
         Assert.Contains("[0.000] Scene loaded: Shop", r.Output);
         var help = ProgramRunner.Run("--help", NoDisplay);
         Assert.Equal(0, help.ExitCode);
-        Assert.Contains("Loading, Shop, wardrobe, figures, designer-menu-1, designer-menu-2, designer-menu-2-bikini, designer-menu-3, designer-menu-3-end, designer-menu-4, hearts, tutorial-1, tutorial-2, tutorial-3, tutorial-4, tutorial-5, tutorial-6, tutorial-7, tutorial-8, tutorial-9, tutorial-photo, tutorial-unlock, render-test, render-bench", help.Output);
+        Assert.Contains("Loading, Shop, wardrobe, figures, designer-menu-1, designer-menu-2, designer-menu-2-bikini, designer-menu-3, designer-menu-3-end, designer-menu-4, hearts, tutorial-1, tutorial-2, tutorial-3, tutorial-4, tutorial-5, tutorial-6, tutorial-7, tutorial-8, tutorial-9, tutorial-photo, tutorial-unlock, prototype, render-test, render-bench", help.Output);
     }
 
     [Fact]

@@ -51,4 +51,32 @@ public class AnalyticsTests
         Assert.Contains(dir.Warnings, w => w.Contains("level_started"));
         Assert.Contains(dir.Warnings, w => w.Contains("level_completed"));
     }
+
+    // A last line torn by a run that stopped while writing it used to get the next event glued onto it: two lines
+    // lost to every reader. The next start cuts the torn piece off with a warning.
+    [Theory]
+    [InlineData("{\"event\":\"sdk_initialized\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n", "{\"event\":\"level_sta", 1)]
+    [InlineData("", "{\"event\":\"level_sta", 0)]
+    [InlineData("{\"event\":\"sdk_initialized\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n", "", 1)]
+    public void A_torn_last_line_is_skipped_with_a_warning_at_the_next_start(string whole, string torn, int wholeLines)
+    {
+        using var dir = new StoreTestFolder();
+        string file = dir.File(JsonlAnalytics.FileName);
+        // A long first part, so the search for the line end crosses blocks.
+        string padding = string.Concat(Enumerable.Repeat("{\"event\":\"pad\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n", 200));
+        File.WriteAllText(file, padding + whole + torn);
+        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
+        var log = new Log(() => 0);
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        analytics.AttachLog(log);
+        analytics.Initialize();
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(200 + wholeLines + 1, lines.Length);
+        Assert.All(lines, l => Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(l).RootElement.ValueKind));
+        Assert.Equal("sdk_initialized", JsonDocument.Parse(lines[^1]).RootElement.GetProperty("event").GetString());
+        if (torn.Length > 0) Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("torn"));
+        else Assert.Empty(sink.Entries);
+    }
 }

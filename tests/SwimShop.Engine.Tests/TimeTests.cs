@@ -129,6 +129,45 @@ public class TimeTests
         Assert.DoesNotContain(r.Steps, s => s.StartsWith("next"));
     }
 
+    private sealed class SelfHiding : Component
+    {
+        public IEnumerator HideAndEnd(int waitFrames)
+        {
+            for (int i = 0; i < waitFrames; i++) yield return null;
+            Node.SetActive(false);
+        }
+
+        public IEnumerator HideInNestedAndEnd()
+        {
+            yield return null;
+            yield return Inner();
+        }
+
+        private IEnumerator Inner()
+        {
+            Node.SetActive(false);
+            yield break;
+        }
+    }
+
+    // A routine whose last step deactivates its own node used to crash the runner ("Stack empty"): the stop cleared
+    // its stack before the runner popped the finished iterator. At once (0 frames), from a later frame, and nested.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void Routine_that_deactivates_its_own_node_and_ends_stops_cleanly(int waitFrames, bool nested)
+    {
+        var w = new TestWorld().Begin();
+        var c = w.Node("n").AddComponent<SelfHiding>();
+        w.Frames(1);
+        var h = c.StartRoutine(nested ? c.HideInNestedAndEnd() : c.HideAndEnd(waitFrames));
+        w.Frames(5);
+        Assert.False(h.IsRunning);
+        Assert.False(c.Node.ActiveSelf);
+        Assert.Equal(0, w.Engine.Routines.RunningCount);
+    }
+
     private sealed class TweenWaiter : Component
     {
         public long ResumedAt = -1;

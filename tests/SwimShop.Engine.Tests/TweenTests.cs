@@ -293,4 +293,24 @@ public class TweenTests
         Assert.False(completed);
         Assert.False(h.IsActive);
     }
+
+    [Fact]
+    public void Moving_and_turning_counts_see_only_running_tweens_of_that_node()
+    {
+        var w = new TestWorld().Begin();
+        var a = w.Node("a");
+        var b = w.Node("b");
+        a.TweenLocalPosition(Vector3.One, 1f);
+        a.TweenPositionX(2f, 0.5f);
+        a.TweenRotation(new Vector3(0, 90, 0), 1f);
+        a.TweenScale(Vector3.One * 2, 1f);
+        var killed = b.TweenLocalRotation(new Vector3(0, 45, 0), 1f);
+        killed.Kill();
+        Assert.Equal((2, 1), (w.Engine.Tweens.MovingCount(a), w.Engine.Tweens.TurningCount(a)));
+        Assert.Equal((0, 0), (w.Engine.Tweens.MovingCount(b), w.Engine.Tweens.TurningCount(b)));
+        w.Frames(40); // the half-second move has ended
+        Assert.Equal(1, w.Engine.Tweens.MovingCount(a));
+        w.Frames(40);
+        Assert.Equal((0, 0), (w.Engine.Tweens.MovingCount(a), w.Engine.Tweens.TurningCount(a)));
+    }
 }

@@ -17,9 +17,10 @@ public class AutoplayRunTests
         }
     }
 
-    private static Played Play(AutoplayPolicy policy, int levels, int seed, Action<GameWorld>? eachFrame = null, double maxSeconds = 600)
+    private static Played Play(AutoplayPolicy policy, int levels, int seed, Action<GameWorld>? eachFrame = null, double maxSeconds = 600,
+        IReadOnlyDictionary<string, int>? save = null)
     {
-        var world = new GameWorld(SwimShopGame.LoadingSceneIndex, seed: seed);
+        var world = new GameWorld(SwimShopGame.LoadingSceneIndex, save: save, seed: seed);
         var run = new AutoplayRun(world.Engine, policy, levels);
         world.Begin();
         while (world.Time < maxSeconds)
@@ -29,6 +30,22 @@ public class AutoplayRunTests
             world.Engine.Tick(HeadlessRunner.FrameSeconds);
         }
         throw new TimeoutException($"the run neither ended nor got stuck: {run.Bot!.Intent.What} in {run.Bot.View.Where()}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void On_a_fresh_save_the_bot_follows_both_first_level_guides_to_their_end_and_still_scores_5(int seed)
+    {
+        var played = Play(AutoplayPolicy.Right, levels: 1, seed: seed);
+        Assert.Equal(0, played.Exit);
+        var log = played.World.Log.Messages;
+        Assert.Contains(FirstTutorialController.CompletedLine, log);
+        Assert.DoesNotContain(log, m => m.StartsWith(FirstTutorialController.LeftLine));
+        Assert.Equal(1, played.World.Stored(ProgressKeys.FirstLevelTutorial));
+        Assert.Equal(1, played.World.Stored(ProgressKeys.FirstLevelTextTutorial));
+        Assert.Equal(5, Played.Field(played.Summaries.Single(), "satisfaction"));
     }
 
     [Fact]
@@ -93,9 +110,11 @@ public class AutoplayRunTests
     public void A_level_that_hangs_ends_the_run_with_3_after_60_s_of_game_time_and_says_where()
     {
         // The hang: from the frame the menu opens, its root is kept hidden, so nothing the bot may press confirms
-        // the design and the sale waits at stage 4 for ever.
+        // the design and the sale waits at stage 4 for ever. The first level's guides are done already, so no
+        // message panel gives the bot something else to press in the meantime.
         double? hungAt = null;
-        var played = Play(AutoplayPolicy.Right, levels: 1, seed: 3, eachFrame: w =>
+        var guidesDone = GameWorld.Save((ProgressKeys.FirstLevelTutorial, 1), (ProgressKeys.FirstLevelTextTutorial, 1));
+        var played = Play(AutoplayPolicy.Right, levels: 1, seed: 3, save: guidesDone, eachFrame: w =>
         {
             var sale = w.Engine.Find(ShopSet.MechanicNode)?.GetComponent<MechanicType1>();
             if (sale is not { mechanic_stage: 4 }) return;

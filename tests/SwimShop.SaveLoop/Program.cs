@@ -5,10 +5,15 @@ namespace SwimShop.SaveLoop;
 
 // Usage: SwimShop.SaveLoop FOLDER STATE STATE, each state "key=value;key=value". Opens the folder's store, prints
 // "ready", then saves the two states in turn until it is killed; it stops by itself after 30 s.
+//
+// Or: SwimShop.SaveLoop kill-game [--kills N] [--seed S] [--dir DIR] [--game PATH/SwimShop.dll] [--moment-seconds T] — kills the real
+// game N times on one save folder and checks the save after every kill (see GameKillLoop); exit code 0 when every
+// check held, 1 otherwise.
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "kill-game") return KillGame(args[1..]);
         if (args.Length != 3)
         {
             Console.Error.WriteLine("usage: SwimShop.SaveLoop FOLDER STATE STATE");
@@ -30,4 +35,45 @@ public static class Program
 
     private static (string Key, int Value)[] Parse(string state) =>
         state.Split(';').Select(pair => pair.Split('=')).Select(kv => (kv[0], int.Parse(kv[1]))).ToArray();
+
+    private static int KillGame(string[] args)
+    {
+        string? Value(string name)
+        {
+            int i = Array.IndexOf(args, name);
+            return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        }
+        int kills = int.Parse(Value("--kills") ?? "1000");
+        int seed = int.Parse(Value("--seed") ?? "1");
+        // A moment that never comes (no purchase once everything is bought) is given up on after this long.
+        double momentSeconds = double.Parse(Value("--moment-seconds") ?? "10", System.Globalization.CultureInfo.InvariantCulture);
+        string folder = Value("--dir") ?? Path.Combine(Path.GetTempPath(), $"swimshop-kill-loop-{seed}");
+        string? game = Value("--game") ?? FindGame();
+        if (game == null || !File.Exists(game))
+        {
+            Console.Error.WriteLine("kill-game: the game is not built (dotnet build), or give --game PATH/SwimShop.dll");
+            return 2;
+        }
+        Console.WriteLine($"Kill loop: {kills} kills of {game} on {folder}, seed {seed}");
+        var result = GameKillLoop.Run(new GameKillLoop.Options(game, folder, kills, seed, Console.Out, momentSeconds));
+        foreach (var failure in result.Failures) Console.WriteLine($"FAILED {failure}");
+        Console.WriteLine($"Kill loop: {result.Kills} kills ({string.Join(", ", result.KillsByMoment.Select(kv => $"{kv.Value} {kv.Key}"))}), " +
+            $"{result.Failures.Count} unreadable or mixed saves or other failures, {result.TornLines} torn analytics lines");
+        return result.Failures.Count == 0 ? 0 : 1;
+    }
+
+    // The program's build output under the repository above the working folder (Release preferred).
+    private static string? FindGame()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "SwimShop.slnx"))) continue;
+            foreach (var config in new[] { "Release", "Debug" })
+            {
+                string path = Path.Combine(dir.FullName, "src", "SwimShop.Desktop", "bin", config, "net10.0", "SwimShop.dll");
+                if (File.Exists(path)) return path;
+            }
+        }
+        return null;
+    }
 }

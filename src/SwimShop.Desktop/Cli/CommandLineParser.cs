@@ -39,9 +39,12 @@ public static class CommandLineParser
         var autoplay = new Option<AutoplayPolicy?>("--autoplay") { Description = "The player bot: right, wrong or random; presses the canvas like a player", HelpName = "POLICY", CustomParser = ParsePolicy };
         var levels = new Option<int?>("--levels") { Description = "End with exit code 0 once N levels have completed", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--levels", "a whole number of levels") };
 
+        var monkey = new Option<int?>("--monkey") { Description = "Mix N seeded random input events into the run (taps, drags, keys, focus loss, resizes); with --autoplay the levels still move on", HelpName = "N", CustomParser = r => ParseNumber<int>(r, "--monkey", "a whole number of events") };
+        var mute = new Option<bool>("--mute") { Description = "Start with sound and music off (the pause overlay turns them on again)" };
+
         var root = new RootCommand("Swim Shop: run a swimsuit shop.")
         {
-            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, autoplay, levels,
+            headless, seconds, seed, saveDir, log, screenshot, window, scene, noPause, benchFrames, autoplay, levels, monkey, mute,
         };
         root.SetAction(_ => 0);
 
@@ -61,9 +64,11 @@ public static class CommandLineParser
             if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
             if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
             if (result.GetValue(levels) is { } l && l <= 0) problems.Add($"--levels must be a positive number of levels (got {l})");
-            // The benchmark runs its N frames: a level count there would be silently ignored (the bot plays in it).
-            if (result.GetValue(benchFrames) != null && result.GetValue(levels) != null)
-                problems.Add("--bench-frames runs its N frames and cannot be combined with --levels");
+            if (result.GetValue(monkey) is { } m && m < 0) problems.Add($"--monkey must be a number of events, 0 or more (got {m})");
+            // The benchmark runs its N frames (the bot may play in them): a level count or random input there
+            // would be silently ignored.
+            if (result.GetValue(benchFrames) != null && (result.GetValue(levels) != null || result.GetValue(monkey) != null))
+                problems.Add("--bench-frames runs its N frames and cannot be combined with --levels or --monkey");
         }
         // Last, as it makes the folder: only for a run that will go ahead.
         bool help = result.Action is not null && result.Action != root.Action;
@@ -96,11 +101,14 @@ public static class CommandLineParser
             Screenshot = result.GetValue(screenshot),
             WindowWidth = w,
             WindowHeight = h,
+            WindowSizeGiven = result.GetValue(window) != null,
             Scene = sceneName ?? result.GetValue(scene),
             NoPause = result.GetValue(noPause),
             BenchFrames = result.GetValue(benchFrames),
             Autoplay = result.GetValue(autoplay),
             Levels = result.GetValue(levels),
+            Monkey = result.GetValue(monkey),
+            Mute = result.GetValue(mute),
         };
     }
 

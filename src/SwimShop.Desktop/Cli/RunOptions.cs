@@ -26,6 +26,12 @@ public sealed record RunOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window gave the size (it then wins over the size remembered in the settings).</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Start with sound and music off, for this run (the settings file keeps its own values until changed).</summary>
+    public bool Mute { get; init; }
+
     /// <summary>Start in this scene instead of build index 0.</summary>
     public string? Scene { get; init; }
 
@@ -40,4 +46,7 @@ public sealed record RunOptions
 
     /// <summary>End the run (exit code 0) once this many levels have completed; null: no limit.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Mix this many seeded random input events into the run; null: none.</summary>
+    public int? Monkey { get; init; }
 }

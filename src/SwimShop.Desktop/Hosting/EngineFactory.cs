@@ -26,17 +26,25 @@ public static class EngineFactory
         int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         FileStore? store = null;
         JsonlAnalytics? analytics = null;
+        PlayerSettings? settings = null;
         if (!inMemory)
         {
             string folder = SaveFolder.Resolve(options.SaveDir);
             store = FileStore.Open(folder);
             analytics = new JsonlAnalytics(folder);
+            settings = PlayerSettings.Open(folder);
         }
-        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics });
-        if (options.Log) engine.Log.AddSink(new ConsoleLogSink(logOutput));
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics, Settings = settings });
+        if (options.Mute) engine.Settings.Sound = engine.Settings.Music = false;
+        if (options.Log)
+        {
+            engine.Log.AddSink(new ConsoleLogSink(logOutput));
+            engine.Sound.LogTo = engine.Log;
+        }
         // Problems met while loading the save are written once the log has its sinks.
         store?.AttachLog(engine.Log);
         analytics?.AttachLog(engine.Log);
+        settings?.AttachLog(engine.Log);
         engine.Log.Info($"Seed {seed}");
         engine.Scenes.Register(RenderTestScene, RenderTestSceneBuilder.Build);
         engine.Scenes.Register(RenderBenchScene, RenderBenchSceneBuilder.Build);

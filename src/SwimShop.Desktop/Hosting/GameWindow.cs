@@ -19,7 +19,7 @@ internal static class GameWindow
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
-        // Escape is the game's back key, not a way out; closing the window is.
+        // Escape opens the pause overlay, it is not a way out; closing the window or the overlay's Quit is.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         return true;

@@ -36,9 +36,12 @@ internal sealed class WindowRunner
     {
         // From the first frame on, labels lay out with the metrics of the font they are drawn in.
         using var renderer = new FrameRenderer(_engine);
+        using var audio = new AudioPlayer(_engine);
+        WindowPlacer.Apply(_engine.Settings, _options.WindowSizeGiven);
         long last = Stopwatch.GetTimestamp();
         int exit = 0;
-        while (!Raylib.WindowShouldClose())
+        // Quit on the pause overlay ends the loop after its frame, as closing the window does.
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
             long now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now);
@@ -51,11 +54,13 @@ internal sealed class WindowRunner
             // The bot presses after the mouse was read, so its finger is what the frame sees.
             if (_autoplay?.BeforeFrame() is { } stop) { exit = stop; break; }
 
-            bool running = _options.NoPause || Raylib.IsWindowFocused();
+            bool running = (_options.NoPause || Raylib.IsWindowFocused()) && !MonkeyTakesFocus();
             long t0 = Stopwatch.GetTimestamp();
             _engine.Tick(running ? dt : 0f);
             long t1 = Stopwatch.GetTimestamp();
             ApplyFramePacing();
+            ApplyFullscreen();
+            audio.Update(still: !running || _engine.Clock.TimeScale == 0f);
 
             renderer.Render(_engine, box);
             Raylib.BeginDrawing();
@@ -70,17 +75,49 @@ internal sealed class WindowRunner
             // The same stop rule, rounding allowance included, as the headless runner.
             if (HeadlessRunner.Reached(_engine, _options.Seconds)) break;
         }
+        WindowPlacer.Remember(_engine.Settings);
+        _engine.Settings.Save();
         // The window may have shown the canvas smaller: the screenshot is drawn again at the full canvas size.
         if (_options.Screenshot != null) renderer.Render(_engine);
         bool saved = Screenshots.Save(renderer, _options.Screenshot);
         return exit != 0 ? exit : saved ? 0 : 1;
     }
 
+    // --monkey: a lost focus is frames of no time, as a real one is; a resize is the window's own.
+    private bool MonkeyTakesFocus()
+    {
+        if (_autoplay?.Monkey is not { } monkey) return false;
+        if (monkey.ResizeRequest is var (w, h))
+        {
+            monkey.ResizeRequest = null;
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.SetWindowSize(w, h);
+        }
+        if (monkey.PauseFrames <= 0) return false;
+        monkey.PauseFrames--;
+        return true;
+    }
+
     private void HandleHostKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) Raylib.ToggleBorderlessWindowed();
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            _engine.Settings.Fullscreen = !_engine.Settings.Fullscreen;
+            _engine.Settings.Save();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _readout.Visible = !_readout.Visible;
+    }
+
+    /// <summary>
+    /// Follows the fullscreen setting (Alt+Enter, the pause overlay, the settings of the last run). The windowed
+    /// place is remembered just before the window leaves it.
+    /// </summary>
+    private void ApplyFullscreen()
+    {
+        bool borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (borderless == _engine.Settings.Fullscreen) return;
+        if (!borderless) WindowPlacer.Remember(_engine.Settings);
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Follows the game's vertical sync and target frame rate whenever they change.</summary>

@@ -26,6 +26,44 @@ public sealed class JsonlAnalytics : IAnalytics
     {
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         _utcNow = utcNow;
+        SkipTornLine();
+    }
+
+    /// <summary>
+    /// A run stopped in the middle of a write (a power cut, a full disk) can leave a last line without its end.
+    /// The next event would be glued onto it and both lines lost to any reader, so at the start the torn piece is
+    /// cut off, with a warning, and the file is one whole JSON object a line again.
+    /// </summary>
+    private void SkipTornLine()
+    {
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+            long length = stream.Length;
+            if (length == 0) return;
+            // Back from the end to the last line's end, a block at a time.
+            var block = new byte[4096];
+            long end = length;
+            long keep = 0;
+            while (end > 0)
+            {
+                int n = (int)Math.Min(block.Length, end);
+                stream.Position = end - n;
+                stream.ReadExactly(block, 0, n);
+                int i = Array.LastIndexOf(block, (byte)'\n', n - 1, n);
+                if (i >= 0) { keep = end - n + i + 1; break; }
+                end -= n;
+            }
+            if (keep == length) return;
+            stream.SetLength(keep);
+            stream.Flush(flushToDisk: true);
+            _reports.Warning($"The last line of {FilePath} was torn ({length - keep} bytes without a line end, from a run that stopped while writing it); it is skipped");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _reports.Error($"Could not check the end of {FilePath} for a torn line ({e.Message})");
+        }
     }
 
     /// <summary>The full path of analytics.jsonl.</summary>

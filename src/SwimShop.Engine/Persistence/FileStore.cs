@@ -31,13 +31,15 @@ public sealed class FileStore : PersistentStore
     private readonly IStoreFiles _files;
     private readonly Func<DateTime> _utcNow;
     private readonly StoreReports _reports = new();
+    private readonly string _what;
 
-    private FileStore(string folder, IStoreFiles files, Func<DateTime> utcNow)
+    private FileStore(string folder, string fileName, string what, IStoreFiles files, Func<DateTime> utcNow)
     {
         Folder = folder;
         _files = files;
         _utcNow = utcNow;
-        MainPath = Path.Combine(folder, FileName);
+        _what = what;
+        MainPath = Path.Combine(folder, fileName);
         BackupPath = MainPath + ".bak";
         TempPath = MainPath + ".tmp";
         BackupTempPath = BackupPath + ".tmp";
@@ -58,9 +60,16 @@ public sealed class FileStore : PersistentStore
     /// <summary>Opens the store of <paramref name="folder"/> and loads what it can of its progress.</summary>
     public static FileStore Open(string folder) => Open(folder, DiskFiles.Instance, static () => DateTime.UtcNow);
 
-    internal static FileStore Open(string folder, IStoreFiles files, Func<DateTime> utcNow)
+    /// <summary>
+    /// Opens another file of integers in the save folder with the same atomic save, backup and repair (the
+    /// settings); <paramref name="what"/> names its content in the log ("settings").
+    /// </summary>
+    public static FileStore Open(string folder, string fileName, string what) =>
+        Open(folder, DiskFiles.Instance, static () => DateTime.UtcNow, fileName, what);
+
+    internal static FileStore Open(string folder, IStoreFiles files, Func<DateTime> utcNow, string fileName = FileName, string what = "progress")
     {
-        var store = new FileStore(Path.GetFullPath(folder), files, utcNow);
+        var store = new FileStore(Path.GetFullPath(folder), fileName, what, files, utcNow);
         store.Load();
         return store;
     }
@@ -90,7 +99,7 @@ public sealed class FileStore : PersistentStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _reports.Error($"Could not save the progress to {MainPath} ({e.Message}); it stays in memory until the next save");
+            _reports.Error($"Could not save the {_what} to {MainPath} ({e.Message}); it stays in memory until the next save");
         }
     }
 
@@ -110,7 +119,7 @@ public sealed class FileStore : PersistentStore
         if (TryLoad(MainPath)) return;
         if (!_files.Exists(BackupPath)) return;
         if (TryLoad(BackupPath))
-            _reports.Warning($"Progress restored from the backup {BackupPath}");
+            _reports.Warning($"{char.ToUpperInvariant(_what[0])}{_what[1..]} restored from the backup {BackupPath}");
     }
 
     // True when the file existed and was read (possibly with some values dropped); a missing file gives false

@@ -21,6 +21,9 @@ public abstract class PersistentStore
     /// <summary>Flushes to permanent storage.</summary>
     public abstract void Save();
 
+    /// <summary>Deletes one key (in memory until <see cref="Save"/>).</summary>
+    public void Remove(string key) => Values.Remove(key);
+
     /// <summary>Deletes every key.</summary>
     public void DeleteAll() => Values.Clear();
 

@@ -120,6 +120,9 @@ public sealed class RoutineRunner : IRoutines
             var top = h.Stack.Peek();
             if (!top.MoveNext())
             {
+                // Its last step may have stopped it (a routine that deactivates its own node and then ends): the
+                // stop has emptied the stack already.
+                if (!h.IsRunning) return;
                 h.Stack.Pop();
                 continue;
             }

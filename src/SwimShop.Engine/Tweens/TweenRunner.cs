@@ -44,6 +44,33 @@ public sealed class TweenRunner
         return h;
     }
 
+    /// <summary>
+    /// Running tweens that move this node (any of its position or local position kinds); allocates nothing, for
+    /// checks made every frame.
+    /// </summary>
+    public int MovingCount(SceneNode node)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var h = _tweens[i];
+            if (h.IsActive && h.Node == node && h.Kind <= TweenKind.LocalPositionZ) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Running tweens that turn this node (its rotation or local rotation); allocates nothing.</summary>
+    public int TurningCount(SceneNode node)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var h = _tweens[i];
+            if (h.IsActive && h.Node == node && h.Kind is TweenKind.Rotation or TweenKind.LocalRotation) n++;
+        }
+        return n;
+    }
+
     /// <summary>Kills every running tween whose target is this node (not its children).</summary>
     public int Kill(SceneNode node)
     {

@@ -1,3 +1,4 @@
+using SwimShop.Engine.Audio;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
 
@@ -17,6 +18,9 @@ public sealed class Button : NodeComponent, IPointerClickHandler
     /// <summary>Tint of the target image while not interactable (multiplied with its colour by the renderer).</summary>
     public Color DisabledTint { get; set; } = new(0.8f, 0.8f, 0.8f, 1f);
 
+    /// <summary>The sound a click asks for: null for the engine's <see cref="SoundRequests.ButtonClick"/>, <see cref="SoundId.None"/> for silence.</summary>
+    public SoundId? ClickSound { get; set; }
+
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a click listener (listeners are never removed).</summary>
@@ -26,6 +30,8 @@ public sealed class Button : NodeComponent, IPointerClickHandler
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
+        var sound = Service<SoundRequests>();
+        sound.Play(ClickSound ?? sound.ButtonClick);
         // Listeners added by a listener wait for the next click.
         int count = _listeners.Count;
         for (int i = 0; i < count; i++) _listeners[i]();

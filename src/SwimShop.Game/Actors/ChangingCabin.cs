@@ -32,6 +32,7 @@ public sealed class ChangingCabin : Component
     {
         if (curtain_state != Closed) return;
         curtain_state = Opening;
+        Engine.Sound.Play(ShopSounds.Curtain);
         _left.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint);
         _right.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
     }
@@ -41,6 +42,7 @@ public sealed class ChangingCabin : Component
     {
         if (curtain_state != Open) return;
         curtain_state = Closing;
+        Engine.Sound.Play(ShopSounds.Curtain, 0.9f);
         _left.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint);
         _right.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
     }

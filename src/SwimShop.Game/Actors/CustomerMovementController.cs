@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using SwimShop.Engine;
-using SwimShop.Engine.Animation;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Time;
-using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Game;
 
@@ -15,7 +11,7 @@ namespace SwimShop.Game;
 /// the end of each walk moves the level on by exactly one stage. The walks leave the game speed alone.
 /// Also carries its own copy of the right-side entrance route, which nothing calls.
 /// </summary>
-public sealed class CustomerMovementController : Component
+public sealed class CustomerMovementController : CustomerWalkBase
 {
     // Where the walks go (world X of the customer node, on the desk line) and how long they take.
     public const float CabinFrontX = ShopLayout.CabinFrontX;
@@ -33,29 +29,6 @@ public sealed class CustomerMovementController : Component
     public const string TurnBackInsideCabinetLine = "TurnBackInsideCabinetComplete";
     public const string InFrontOfDeskLine = "WalkToInFrontOfDeskComplete";
     public const string TurnToFacePlayerLine = "CustomerTurnToFacePlayerComplete";
-
-    /// <summary>The pause at the start of every stage, in seconds of game time.</summary>
-    public float global_function_delay = 0.1f;
-
-    /// <summary>The clip list and state last read from the character's animator for a turn.</summary>
-    public AnimatorClipInfo[] animclipinfo = Array.Empty<AnimatorClipInfo>();
-    public AnimatorStateInfo animstateinfo;
-
-    /// <summary>Duration of the last turn: one play of the turn state's clip at its playback speed.</summary>
-    public float clip_length;
-
-    // True from the copied route's start to its arrival: the double speed is that route's to undo.
-    private bool _walkingIn;
-
-    private MechanicTypeController _dispatcher = null!;
-    private DoorsScript _doors = null!;
-
-    protected override void Awake()
-    {
-        _dispatcher = this.RequireComponent<MechanicTypeController>();
-        var main = this.RequireComponent<MainController>(_dispatcher.main_controller);
-        _doors = this.RequireComponent<DoorsScript>(main.door_controller);
-    }
 
     // ---------------------------------------------------------------- to the cabin
 
@@ -75,11 +48,8 @@ public sealed class CustomerMovementController : Component
     private IEnumerator ToCabinStage2(SceneNode customer, SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        MeasureTurn(character);
-        var e = character.LocalEulerAngles;
-        character.TweenRotation(new Vector3(e.X, e.Y + 90f, e.Z), clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
+        TurnBy(character, 90f, TurnToCabinetLine, () =>
         {
-            Engine.Log.Info(TurnToCabinetLine);
             CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
             StartRoutine(ToCabinStage3(customer, character));
         });
@@ -88,13 +58,8 @@ public sealed class CustomerMovementController : Component
     private IEnumerator ToCabinStage3(SceneNode customer, SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        var e = character.LocalEulerAngles;
-        character.LocalEulerAngles = new Vector3(e.X, ToCabinYaw, e.Z);
-        customer.TweenPositionX(CabinFrontX, ToCabinSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(InFrontOfCabinetLine);
-            _dispatcher.AdvanceCurrentMechanicStage();
-        });
+        FaceLocalYaw(character, ToCabinYaw);
+        WalkToX(customer, CabinFrontX, ToCabinSeconds, InFrontOfCabinetLine, Dispatcher.AdvanceCurrentMechanicStage);
     }
 
     // ---------------------------------------------------------------- into the cabin
@@ -109,9 +74,8 @@ public sealed class CustomerMovementController : Component
     private IEnumerator IntoCabinStage1(SceneNode customer, SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        customer.TweenPositionX(CabinInsideX, IntoCabinSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        WalkToX(customer, CabinInsideX, IntoCabinSeconds, InsideCabinetLine, () =>
         {
-            Engine.Log.Info(InsideCabinetLine);
             CustomerAnimation.Fire(character, CustomerAnimations.CustomerTurn180);
             StartRoutine(IntoCabinStage2(character));
         });
@@ -121,13 +85,7 @@ public sealed class CustomerMovementController : Component
     private IEnumerator IntoCabinStage2(SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        MeasureTurn(character);
-        var e = character.LocalEulerAngles;
-        character.TweenLocalRotation(new Vector3(e.X, e.Y + 180f, e.Z), clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(TurnBackInsideCabinetLine);
-            _dispatcher.AdvanceCurrentMechanicStage();
-        });
+        TurnBy(character, 180f, TurnBackInsideCabinetLine, Dispatcher.AdvanceCurrentMechanicStage, local: true);
     }
 
     // ---------------------------------------------------------------- back to the desk
@@ -142,9 +100,8 @@ public sealed class CustomerMovementController : Component
     private IEnumerator BackToDeskStage1(SceneNode customer, SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        customer.TweenPositionX(DoorLineX, BackToDeskSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        WalkToX(customer, DoorLineX, BackToDeskSeconds, InFrontOfDeskLine, () =>
         {
-            Engine.Log.Info(InFrontOfDeskLine);
             CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
             StartRoutine(BackToDeskStage2(character));
         });
@@ -154,13 +111,10 @@ public sealed class CustomerMovementController : Component
     private IEnumerator BackToDeskStage2(SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
-        MeasureTurn(character);
-        var e = character.LocalEulerAngles;
-        character.TweenRotation(new Vector3(e.X, e.Y + 90f, e.Z), clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
+        TurnBy(character, 90f, TurnToFacePlayerLine, () =>
         {
-            Engine.Log.Info(TurnToFacePlayerLine);
             CustomerAnimation.Fire(character, CustomerAnimations.TalkSequence1);
-            _dispatcher.AdvanceCurrentMechanicStage();
+            Dispatcher.AdvanceCurrentMechanicStage();
         });
     }
 
@@ -173,72 +127,6 @@ public sealed class CustomerMovementController : Component
     public void StartFromRightOfShop(SceneNode customer, SceneNode customer_character) =>
         StartFromRightOfShop(customer, customer_character, Engine.Random.Range(2f, 4f));
 
-    public void StartFromRightOfShop(SceneNode customer, SceneNode customer_character, float start_x)
-    {
-        var p = customer.Position;
-        customer.Position = new Vector3(start_x, p.Y, ShopLayout.WalkwayZ);
-        _walkingIn = true;
-        GameSpeedFast();
-        CustomerAnimation.Fire(customer_character, CustomerAnimations.WalkForward);
-        StartRoutine(RightStage1(customer, customer_character, start_x));
-    }
-
-    public void GameSpeedFast() => Engine.Clock.TimeScale = ShopEntranceTypeController.WalkSpeed;
-
-    public void GameSpeedNormal() => Engine.Clock.TimeScale = 1f;
-
-    private IEnumerator RightStage1(SceneNode customer, SceneNode character, float startX)
-    {
-        yield return Wait.Seconds(global_function_delay);
-        var e = character.LocalEulerAngles;
-        character.LocalEulerAngles = new Vector3(e.X, 90f, e.Z);
-        customer.TweenPositionX(DoorLineX, MathF.Abs(startX - DoorLineX)).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(ShopEntranceTypeController.RightStage1Line);
-            CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
-            StartRoutine(RightStage2(customer, character));
-        });
-    }
-
-    private IEnumerator RightStage2(SceneNode customer, SceneNode character)
-    {
-        yield return Wait.Seconds(global_function_delay);
-        MeasureTurn(character);
-        clip_length = animclipinfo[0].Length; // this copy does not divide by the playback speed
-        var e = character.LocalEulerAngles;
-        character.TweenRotation(new Vector3(e.X, e.Y + 90f, e.Z), clip_length, RotateMode.Fast).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(ShopEntranceTypeController.RightStage2Line);
-            CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            StartRoutine(RightStage3(customer));
-        });
-    }
-
-    private IEnumerator RightStage3(SceneNode customer)
-    {
-        yield return Wait.Seconds(global_function_delay);
-        _doors.DoorOpenClose();
-        customer.TweenPositionZ(ShopLayout.DeskZ, ShopEntranceTypeController.WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            _walkingIn = false;
-            GameSpeedNormal();
-            Engine.Log.Info(ShopEntranceTypeController.RightStage3Line);
-            _dispatcher.AdvanceCurrentMechanicStage();
-        });
-    }
-
-    /// <summary>The time scale outlives the scene: a reload in the middle of the copied route sets it back.</summary>
-    protected override void OnDestroy()
-    {
-        if (_walkingIn) GameSpeedNormal();
-    }
-
-    /// <summary>Reads the turn's duration from the state the character's animator is in now.</summary>
-    private void MeasureTurn(SceneNode character)
-    {
-        var animator = character.RequireComponent<Animator>();
-        animstateinfo = animator.GetCurrentStateInfo(0);
-        animclipinfo = animator.GetCurrentClipInfo(0).ToArray();
-        clip_length = animclipinfo[0].Length * (1f / animstateinfo.Speed);
-    }
+    public void StartFromRightOfShop(SceneNode customer, SceneNode customer_character, float start_x) =>
+        StartSideRoute(customer, customer_character, start_x, Right, wholeClipTurn: true);
 }

@@ -43,6 +43,7 @@ public sealed class DoorsScript : Component
     public IEnumerator DoorOpenDelay()
     {
         yield return Wait.Seconds(0.05f);
+        Engine.Sound.Play(ShopSounds.DoorSlide);
         _left.TweenLocalPositionX(LeftOpenX, 0.5f);
         _right.TweenLocalPositionX(RightOpenX, 0.5f);
         StartRoutine(DoorCloseDelay());
@@ -52,6 +53,7 @@ public sealed class DoorsScript : Component
     public IEnumerator DoorCloseDelay()
     {
         yield return Wait.Seconds(1f);
+        Engine.Sound.Play(ShopSounds.DoorSlide, 0.94f, 0.8f);
         _left.TweenLocalPositionX(LeftShutX, 0.5f);
         _right.TweenLocalPositionX(RightShutX, 0.5f);
     }

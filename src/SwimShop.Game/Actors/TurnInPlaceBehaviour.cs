@@ -52,8 +52,20 @@ public abstract class TurnInPlaceBehaviour : StateBehaviour
     /// <summary>Calls the controller of a figure of this type on <paramref name="root"/> that the turn is over.</summary>
     protected abstract void TurnEnded(SceneNode root, int customerType);
 
-    /// <summary>The browsing shopper's hand-over after a left or right turn: walk on, or browse the shelf reached.</summary>
-    protected static void InsidePatrolTurnEnded(SceneNode root)
+    /// <summary>
+    /// The hand-over after a quarter turn (left or right): a passer-by walks on to her next place; a browsing
+    /// shopper walks on, or browses the shelf reached.
+    /// </summary>
+    protected static void QuarterTurnEnded(SceneNode root, int customerType)
+    {
+        switch (customerType)
+        {
+            case CustomerTypes.PasserBy: root.GetComponent<CustomerOutsidePatrol>()?.NextPosition(); break;
+            case CustomerTypes.BrowsingShopper: InsidePatrolTurnEnded(root); break;
+        }
+    }
+
+    private static void InsidePatrolTurnEnded(SceneNode root)
     {
         var patrol = root.GetComponent<CustomerInsidePatrol>();
         if (patrol == null) return;

@@ -12,12 +12,5 @@ public sealed class TurnLeftBehaviour : TurnInPlaceBehaviour
 
     protected override ref int TurnState => ref turn_left_state;
 
-    protected override void TurnEnded(SceneNode root, int customerType)
-    {
-        switch (customerType)
-        {
-            case CustomerTypes.PasserBy: root.GetComponent<CustomerOutsidePatrol>()?.NextPosition(); break;
-            case CustomerTypes.BrowsingShopper: InsidePatrolTurnEnded(root); break;
-        }
-    }
+    protected override void TurnEnded(SceneNode root, int customerType) => QuarterTurnEnded(root, customerType);
 }

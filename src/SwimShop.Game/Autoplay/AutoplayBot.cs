@@ -21,12 +21,11 @@ public sealed class AutoplayBot
     private readonly GameEngine _engine;
     private readonly BotFinger _finger;
     private readonly BotView _view;
-    private readonly StuckWatch _stuck = new(StuckSeconds);
     private string? _pendingKey;
     private double _pressAt;
 
-    /// <summary>Game time without any change of stage, screen or aim after which the bot counts as stuck.</summary>
-    public const double StuckSeconds = 60;
+    /// <summary>Game time without any change of stage or screen after which the bot counts as stuck (the run's stall rule).</summary>
+    public const double StuckSeconds = InvariantChecker.StallSeconds;
 
     public AutoplayBot(GameEngine engine, AutoplayPolicy policy, int? seed = null)
     {
@@ -34,7 +33,7 @@ public sealed class AutoplayBot
         _finger = new BotFinger(engine);
         var random = new RandomSource(unchecked((seed ?? engine.Random.Seed) ^ SeedSalt));
         _view = new BotView(engine, policy, random, _finger);
-        Screens = new List<IBotScreen> { new UnlockScreenPlay(), new DesignMenuPlay(), new AnswerPlay(), new LevelEndPlay(), new HeartScreenPlay() };
+        Screens = new List<IBotScreen> { new UnlockScreenPlay(), new TutorialPlay(), new DesignMenuPlay(), new AnswerPlay(), new LevelEndPlay(), new HeartScreenPlay() };
     }
 
     public AutoplayPolicy Policy => _view.Policy;
@@ -53,8 +52,14 @@ public sealed class AutoplayBot
     /// <summary>Presses made so far.</summary>
     public int Presses { get; private set; }
 
+    /// <summary>
+    /// The run's checker, whose stall rule says when the bot is stuck (one rule, kept in one place); the run that
+    /// attaches the bot sets it.
+    /// </summary>
+    public InvariantChecker? Checker { get; set; }
+
     /// <summary>True once nothing has moved for <see cref="StuckSeconds"/> of game time.</summary>
-    public bool IsStuck => _stuck.IsStuck;
+    public bool IsStuck => Checker?.IsStalled ?? false;
 
     /// <summary>Where the bot stood and what it looked for, for the stuck message.</summary>
     public string StuckReport =>
@@ -70,7 +75,6 @@ public sealed class AutoplayBot
         var intent = Decide();
         Intent = intent;
         double now = _engine.Clock.Time;
-        _stuck.Observe(now, $"{_view.SceneSerial}|{_view.MechanicType}|{_view.Stage}|{intent.What}");
         if (intent.Target == null)
         {
             _pendingKey = null;

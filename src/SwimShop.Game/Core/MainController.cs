@@ -176,8 +176,10 @@ public sealed partial class MainController : Component
         store.SetInt(ProgressKeys.LoopNo, loop);
         // Saturates instead of wrapping round to a negative balance.
         store.SetInt(ProgressKeys.CoinsTotal, (int)Math.Min((long)coins + current_total_amount, int.MaxValue));
-        store.Save();
+        // The line first, then the save: a run killed between the two leaves the last state a line names, never a
+        // stored state that no line names (the kill loop checks every save against these lines).
         Engine.Log.Info(LevelSummaryLine(mission, levelLeft, store.GetInt(ProgressKeys.CoinsTotal)));
+        store.Save();
 
         Engine.Scenes.Reload();
     }

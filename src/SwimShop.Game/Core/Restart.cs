@@ -12,7 +12,7 @@ public sealed class Restart : Component
 {
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) RestartGame();
+        if (Engine.Input.GetKeyDown(Key.Escape) && !PauseOverlay.TakesBackKey(Engine)) RestartGame();
     }
 
     /// <summary>Loads the active scene again, by its name (at the end of this frame).</summary>

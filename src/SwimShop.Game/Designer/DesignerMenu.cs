@@ -101,6 +101,7 @@ public sealed class DesignerMenu : Component
     {
         if (current_tab == tab) return;
         current_tab = tab;
+        Engine.Sound.Play(ShopSounds.Tab);
         for (int i = 0; i < _tabs.Length; i++)
         {
             bool open = i == tab - 1;

@@ -129,7 +129,7 @@ public sealed class CustomerCanvasController : Component
     }
 
     /// <summary>
-    /// Chooses the sentence variant (always 1 on level 1), fills the four labels, places the spec labels and sets
+    /// Chooses the sentence variant (always 1 on level 1), fills the four labels, places the word labels and sets
     /// the indicator order and the character counts that pace the highlights.
     /// </summary>
     public void SetRequestTextForCurrentLevel()
@@ -235,18 +235,21 @@ public sealed class CustomerCanvasController : Component
     {
         Main.PopupIndicatorImage1();
         StretchSpecLabel(indicator_order_no_1);
+        Engine.Sound.Play(ShopSounds.Highlight, ShopSounds.HighlightPitch(0));
     }
 
     public void PopupSecondIndicator()
     {
         Main.PopupIndicatorImage2();
         StretchSpecLabel(indicator_order_no_2);
+        Engine.Sound.Play(ShopSounds.Highlight, ShopSounds.HighlightPitch(1));
     }
 
     public void PopupThirdIndicator()
     {
         Main.PopupIndicatorImage3();
         StretchSpecLabel(indicator_order_no_3);
+        Engine.Sound.Play(ShopSounds.Highlight, ShopSounds.HighlightPitch(2));
         Invoke(IndicatorPopupSequenceFinished, FinishAfterThirdIndicator);
     }
 
@@ -336,6 +339,7 @@ public sealed class CustomerCanvasController : Component
         bubble.LocalScale = Vector3.Zero;
         bubble.TweenScale(1f, BubbleSeconds).SetEase(Ease.OutBack);
         Engine.Log.Info(SpeechLinePrefix + ReadableText(text));
+        Engine.Sound.Play(ShopSounds.BubblePop);
     }
 
     private void CloseBubble(SceneNode bubble)

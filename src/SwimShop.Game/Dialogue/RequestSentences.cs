@@ -16,7 +16,7 @@ public static class RequestSentences
 
     /// <summary>
     /// How a sentence variant is said: its opening words, which spec is highlighted first, second and third
-    /// (1 type, 2 colour, 3 size), the character counts that pace the highlights, and the spec label whose word
+    /// (1 type, 2 colour, 3 size), the character counts that pace the highlights, and the word label whose word
     /// stands on the last line.
     /// </summary>
     public readonly record struct Variant(string Opening, int Order1, int Order2, int Order3,

@@ -143,6 +143,7 @@ public sealed partial class MainController
     private void Answer(int code, SceneNode? tapped, SceneNode? other, string line)
     {
         if (player_final_response_code != ResponseCodes.None) return;
+        Engine.Sound.Play(ShopSounds.Answer);
         HighlightAnswer(tapped);
         HideAnswer(other);
         player_final_response_code = code;

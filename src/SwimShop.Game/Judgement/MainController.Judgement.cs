@@ -59,8 +59,7 @@ public sealed partial class MainController
         JudgeCommon(d, request_model_no, request_color_no, request_size_no,
             ref c1_model_is_correct, ref c1_color_is_correct, ref c1_size_is_correct, ref c1_size_comparison);
         float share = (c1_model_is_correct + c1_color_is_correct + c1_size_is_correct) / 3f;
-        first_compatbility_percentage = RoundToHundredths(share);
-        if (first_compatbility_percentage == 1f) first_swimsuitselection_is_correct = true;
+        Score(share, ref first_compatbility_percentage, ref first_swimsuitselection_is_correct);
         LogJudged(first_compatbility_percentage, first_swimsuitselection_is_correct);
     }
 
@@ -73,10 +72,7 @@ public sealed partial class MainController
         if (d.lin_mat_texture == request_texture_no) c1_texture_is_correct = 1;
         if (TryPhotoShare(d, request_model_onepiece_no, request_model_top_no, request_model_bottom_no,
                 c1_color_is_correct, c1_size_is_correct, c1_texture_is_correct, out float share))
-        {
-            first_compatbility_percentage = RoundToHundredths(share);
-            if (first_compatbility_percentage == 1f) first_swimsuitselection_is_correct = true;
-        }
+            Score(share, ref first_compatbility_percentage, ref first_swimsuitselection_is_correct);
         LogJudged(first_compatbility_percentage, first_swimsuitselection_is_correct);
     }
 
@@ -89,10 +85,7 @@ public sealed partial class MainController
         if (d.lin_mat_texture == first_customer_lin_mat_texture) c2_texture_is_correct = 1;
         if (TryPhotoShare(d, first_customer_lin_onepiece_model, first_customer_lin_top_model, first_customer_lin_bot_model,
                 c2_color_is_correct, c2_size_is_correct, c2_texture_is_correct, out float share))
-        {
-            second_compatbility_percentage = RoundToHundredths(share);
-            if (second_compatbility_percentage == 1f) second_swimsuitselection_is_correct = true;
-        }
+            Score(share, ref second_compatbility_percentage, ref second_swimsuitselection_is_correct);
         LogJudged(second_compatbility_percentage, second_swimsuitselection_is_correct);
     }
 
@@ -102,6 +95,13 @@ public sealed partial class MainController
     /// <summary>"Judged: compatibility 0.67 correct false".</summary>
     public static string JudgedLine(float percentage, bool correct) =>
         string.Format(CultureInfo.InvariantCulture, JudgedLineFormat, percentage, correct ? "true" : "false");
+
+    // The share, rounded, becomes the judgement's percentage; a full match raises its flag (a miss leaves it).
+    private static void Score(float share, ref float percentage, ref bool correct)
+    {
+        percentage = RoundToHundredths(share);
+        if (percentage == 1f) correct = true;
+    }
 
     private void LogJudged(float percentage, bool correct) => Engine.Log.Info(JudgedLine(percentage, correct));
 

@@ -92,6 +92,7 @@ public sealed partial class MainController
 
     private void RaiseSatisfactionPanel()
     {
+        Engine.Sound.Play(ShopSounds.LevelComplete);
         current_coin_amount = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
         ShowNumber(coin_indicator_text, current_coin_amount);
         this.Require(coin_indicator_parent).SetActive(true);
@@ -170,6 +171,7 @@ public sealed partial class MainController
     public void IncreaseCoinCounter()
     {
         current_coin_amount++;
+        Engine.Sound.Play(ShopSounds.Coin, ShopSounds.CoinPitch(current_coin_amount - 1 - Engine.Store.GetInt(ProgressKeys.CoinsTotal)));
         ShowNumber(coin_indicator_text, current_coin_amount);
     }
 

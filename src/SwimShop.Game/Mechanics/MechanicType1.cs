@@ -1,5 +1,3 @@
-using SwimShop.Engine.Core;
-
 namespace SwimShop.Game;
 
 /// <summary>
@@ -26,33 +24,25 @@ public sealed class MechanicType1 : MechanicTypeBase
         switch (stage)
         {
             case 2:
-                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
-                Speech.PopupCustomerSpeechBubble();
+                RequestStage(CustomerAnimations.TalkSequence1);
                 break;
             case 3:
-                Speech.HideCustomerRequestSpeechBubble();
-                Director.CameraRotateToFaceMannequin();
+                ToMannequinStage();
                 break;
             case 4:
                 Director.OpenBottomMenu();
                 break;
             case 5:
-                Director.ComparePlayerChoices();
-                Director.CameraRotateToFaceCustomer();
+                JudgementStage();
                 break;
             case 6:
-                Speech.SetFirstReeactionText(1);
-                Speech.PopupCustomerReactionSpeechBubble();
-                CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), CustomerAnimations.TalkSequence1);
-                Invoke(AdvanceMechanicStage, 2f);
+                FirstReactionStage();
                 break;
             case 7:
                 Director.SetPlayerAnswerButtons_Stage1();
                 break;
             case 8:
-                Director.HidePlayerAnswerTop();
-                Director.HidePlayerAnswerBottom();
-                FinalCustomerReaction();
+                FinalReactionStage();
                 break;
         }
     }

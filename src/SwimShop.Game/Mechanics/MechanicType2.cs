@@ -43,25 +43,20 @@ public sealed class MechanicType2 : MechanicTypeBase
         switch (stage)
         {
             case 2:
-                Fire(CustomerAnimations.TalkSequence1);
-                Speech.PopupCustomerSpeechBubble();
+                RequestStage(CustomerAnimations.TalkSequence1);
                 break;
             case 3:
-                Speech.HideCustomerRequestSpeechBubble();
-                Director.CameraRotateToFaceMannequin();
+                ToMannequinStage();
                 break;
             case 4:
                 Director.OpenBottomMenu();
                 break;
             case 5:
-                Director.ComparePlayerChoices();
-                Director.CameraRotateToFaceCustomer();
+                JudgementStage();
                 break;
             case 6:
                 Speech.SetChangingRoomRequestText();
-                Speech.PopupCustomerReactionSpeechBubble();
-                Fire(CustomerAnimations.TalkSequence1);
-                Invoke(AdvanceMechanicStage, 2f);
+                ReactionBubbleThenMoveOn();
                 break;
             case 7:
                 Director.SetPlayerAnswerCabinetRequest();

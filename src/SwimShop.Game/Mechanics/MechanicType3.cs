@@ -42,8 +42,7 @@ public sealed class MechanicType3 : MechanicTypeBase
                 break;
             case 6:
                 // The standard comparison: on a photo level the request fields hold the photo's design.
-                Director.ComparePlayerChoices();
-                Director.CameraRotateToFaceCustomer();
+                JudgementStage();
                 Director.HidePhotoRequestUI();
                 break;
             case 7:

@@ -24,8 +24,7 @@ public sealed class MechanicType4 : MechanicTypeBase
         switch (stage)
         {
             case 2:
-                Fire(CustomerAnimations.TalkSequence2);
-                Speech.PopupCustomerSpeechBubble();
+                RequestStage(CustomerAnimations.TalkSequence2);
                 break;
             case 3:
                 Speech.HideCustomerRequestSpeechBubble();
@@ -39,8 +38,7 @@ public sealed class MechanicType4 : MechanicTypeBase
                 mannequin.RefreshLingerieSpecsOnCharacter();
                 break;
             case 5:
-                Director.ComparePlayerChoices();
-                Director.CameraRotateToFaceCustomer();
+                JudgementStage();
                 break;
             case 6:
                 FirstReactionStage();

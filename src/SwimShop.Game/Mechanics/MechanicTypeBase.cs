@@ -124,10 +124,37 @@ public abstract class MechanicTypeBase : Component
     /// <summary>Fires an animator trigger on the level's customer.</summary>
     protected void Fire(string trigger) => CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
 
+    /// <summary>On her arrival at the desk: her request gesture, and the request bubble opens.</summary>
+    protected void RequestStage(string gesture)
+    {
+        Fire(gesture);
+        Speech.PopupCustomerSpeechBubble();
+    }
+
+    /// <summary>The request bubble closes and the camera glides to the mannequin; the glide's end moves on.</summary>
+    protected void ToMannequinStage()
+    {
+        Speech.HideCustomerRequestSpeechBubble();
+        Director.CameraRotateToFaceMannequin();
+    }
+
+    /// <summary>The design is judged and the camera glides back to her; the glide's end moves on.</summary>
+    protected void JudgementStage()
+    {
+        Director.ComparePlayerChoices();
+        Director.CameraRotateToFaceCustomer();
+    }
+
     /// <summary>Her first reaction to the design, and she talks; 2 s later the level moves on by itself.</summary>
     protected void FirstReactionStage()
     {
         Speech.SetFirstReeactionText(1);
+        ReactionBubbleThenMoveOn();
+    }
+
+    /// <summary>Her reaction bubble opens with the text already set, and she talks; 2 s later the level moves on.</summary>
+    protected void ReactionBubbleThenMoveOn()
+    {
         Speech.PopupCustomerReactionSpeechBubble();
         Fire(CustomerAnimations.TalkSequence1);
         Invoke(AdvanceMechanicStage, 2f);

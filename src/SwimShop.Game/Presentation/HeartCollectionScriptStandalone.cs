@@ -217,7 +217,8 @@ public sealed class HeartCollectionScriptStandalone : Component
     {
         Engine.Log.Info(SaveLine);
         var store = Engine.Store;
-        store.SetInt(ProgressKeys.CoinsTotal, store.GetInt(ProgressKeys.CoinsTotal) + max_heart_number);
+        // Saturates, as a level's end does, instead of wrapping round to a negative balance.
+        store.SetInt(ProgressKeys.CoinsTotal, (int)Math.Min((long)store.GetInt(ProgressKeys.CoinsTotal) + max_heart_number, int.MaxValue));
         store.Save();
     }
 

@@ -39,6 +39,7 @@ public sealed partial class MainController
         var camera = this.Require(main_camera);
         var anchor = this.Require(camera_photorequest_mannequin_position);
         camera_rotating = true;
+        Engine.Sound.Play(ShopSounds.CameraGlide);
         float t = camera_change_timer;
         camera.TweenRotation(anchor.LocalEulerAngles, 0.9f * t, RotateMode.Fast)
             .OnComplete(() => camera.TweenLocalPosition(anchor.LocalPosition, 0.8f * t).OnComplete(EndGlideAndAdvance));
@@ -53,6 +54,7 @@ public sealed partial class MainController
         var camera = this.Require(main_camera);
         var goal = this.Require(anchor);
         camera_rotating = true;
+        Engine.Sound.Play(ShopSounds.CameraGlide);
         camera.TweenLocalPosition(goal.LocalPosition, seconds).OnComplete(advances ? EndGlideAndAdvance : EndGlide);
         camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast);
     }

@@ -21,10 +21,13 @@ public sealed class SatisfactionIcons : Component
     protected override void Awake() => image = this.RequireComponent<UiImage>();
 
     /// <summary>Turns to the face of <paramref name="satisfaction"/> after <paramref name="change_delay"/> seconds.</summary>
+    private int _face_no;
+
     public void IconChangeDelay(float change_delay, int satisfaction)
     {
         satisfaction_amount = satisfaction;
         Invoke(IconChange, change_delay);
+        _face_no = (int)MathF.Round(change_delay / MainController.FaceStepSeconds) - 1; // the sequence's k-th face rings a step higher
     }
 
     /// <summary>Shows the face of the stored score (another number keeps the sprite) and pops the icon.</summary>
@@ -41,6 +44,7 @@ public sealed class SatisfactionIcons : Component
             _ => this.Require(image).Sprite,
         };
         this.Require(image).Sprite = face;
+        Engine.Sound.Play(ShopSounds.Face, ShopSounds.FacePitch(_face_no));
         Node.TweenScale(PopScale, PopSeconds).OnComplete(() => Node.TweenScale(1f, SettleSeconds));
     }
 }

@@ -189,10 +189,12 @@ public sealed class UnlockController : Component
         if (coins_total < Price(c))
         {
             offer?.GetComponent<UnlockOfferButton>()?.RefuseForCoins(Price(c) - coins_total);
+            Engine.Sound.Play(ShopSounds.Refused);
             return false;
         }
         buttons_locked = true;
         coins_total -= Price(c);
+        Engine.Sound.Play(ShopSounds.Purchase);
         return true;
     }
 
@@ -205,9 +207,10 @@ public sealed class UnlockController : Component
         PopupUnlockSequence(unlockType, newCount);
         Engine.Store.SetInt(countKey, newCount);
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
-        Engine.Store.Save();
+        // The line before the save, as at a level's end: no stored state goes unnamed by a line.
         string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, line, newCount, Price(newCount - 1)));
+        Engine.Store.Save();
         UpdateCoinCounter();
     }
 

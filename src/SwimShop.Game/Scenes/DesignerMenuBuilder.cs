@@ -164,37 +164,39 @@ public static class DesignerMenuBuilder
         return panel;
     }
 
-    private static SceneNode TexturePanel(GameEngine engine, SceneNode panel, int chosen)
+    // A row of swatch buttons, one per code, each with the swatch's click sound and dressed by the caller.
+    private static SceneNode SwatchPanel(GameEngine engine, SceneNode panel, string title, int kind, int count, int chosen,
+        Action<SceneNode, int> dress)
     {
-        Title(engine, panel, "PATTERNS");
+        Title(engine, panel, title);
         var size = new Vector2(200, 220);
         var content = Row(engine, panel, size, 40);
-        for (int t = 0; t < SwimsuitCodes.TextureCount; t++)
+        for (int code = 0; code < count; code++)
         {
-            var button = ChoiceButton(engine, content, SpecButtonKinds.Texture, t, size, chosen);
-            UiKit.Image(engine, button, "swatch", new Vector2(0, 0), new Vector2(150, 150), SpriteCatalogue.PatternSwatch(t), DesignerSprites.PieceColour);
-            UiKit.Image(engine, button, "ring", Vector2.Zero, new Vector2(158, 158), SpriteCatalogue.Ring, Ring);
-            Lock(engine, button, UnlockKinds.Texture, t, Vector2.Zero);
+            var button = ChoiceButton(engine, content, kind, code, size, chosen);
+            button.GetComponent<Engine.UI.Button>()!.ClickSound = ShopSounds.Swatch;
+            dress(button, code);
         }
         return panel;
     }
 
-    private static SceneNode ColorPanel(GameEngine engine, SceneNode panel, int chosen)
-    {
-        Title(engine, panel, "COLOURS");
-        var size = new Vector2(200, 220);
-        var content = Row(engine, panel, size, 40);
-        for (int c = 0; c < SwimsuitCodes.ColorCount; c++)
+    private static SceneNode TexturePanel(GameEngine engine, SceneNode panel, int chosen) =>
+        SwatchPanel(engine, panel, "PATTERNS", SpecButtonKinds.Texture, SwimsuitCodes.TextureCount, chosen, (button, t) =>
         {
-            var button = ChoiceButton(engine, content, SpecButtonKinds.Color, c, size, chosen);
+            UiKit.Image(engine, button, "swatch", new Vector2(0, 0), new Vector2(150, 150), SpriteCatalogue.PatternSwatch(t), DesignerSprites.PieceColour);
+            UiKit.Image(engine, button, "ring", Vector2.Zero, new Vector2(158, 158), SpriteCatalogue.Ring, Ring);
+            Lock(engine, button, UnlockKinds.Texture, t, Vector2.Zero);
+        });
+
+    private static SceneNode ColorPanel(GameEngine engine, SceneNode panel, int chosen) =>
+        SwatchPanel(engine, panel, "COLOURS", SpecButtonKinds.Color, SwimsuitCodes.ColorCount, chosen, (button, c) =>
+        {
             var at = new Vector2(0, 22);
             UiKit.Image(engine, button, "swatch", at, new Vector2(116, 116), SpriteCatalogue.Circle, Palette.Swimsuit(c));
             UiKit.Image(engine, button, "ring", at, new Vector2(124, 124), SpriteCatalogue.Ring, Ring);
             UiKit.Label(engine, button, "name", SwimsuitWords.Colors[c], new Vector2(0, -66), new Vector2(180, 44), 32, Palette.Ink, bold: true);
             Lock(engine, button, UnlockKinds.Color, c, at);
-        }
-        return panel;
-    }
+        });
 
     // A row that scrolls sideways under the title: the view (masked, catching drags in the gaps too) is fitted
     // to the screen when it first shows, with three buttons centred.

@@ -102,7 +102,8 @@ public static class ShopSet
         return node;
     }
 
-    private static SceneNode BuildDoors(GameEngine engine)
+    /// <summary>The shop's doors with their script, each leaf held still until the doors are busted.</summary>
+    public static SceneNode BuildDoors(GameEngine engine)
     {
         var node = ShopFittings.BuildDoors(engine);
         var doors = node.AddComponent<DoorsScript>();
@@ -124,7 +125,8 @@ public static class ShopSet
         return node;
     }
 
-    private static SceneNode BuildCabin(GameEngine engine)
+    /// <summary>The changing cabin with its two curtains wired.</summary>
+    public static SceneNode BuildCabin(GameEngine engine)
     {
         var (node, left, right) = ShopFittings.BuildCabin(engine);
         var cabin = node.AddComponent<ChangingCabin>();

@@ -29,7 +29,7 @@ public static class SpeechCanvasBuilder
 
     /// <summary>The face of every bubble; the tail hangs below it.</summary>
     public static readonly Vector2 BubbleSize = new(920, 300);
-    public const float TailHeight = 70;
+    public const float TailHeight = SpeechBubbles.TailHeight;
 
     /// <summary>The request labels: 249 units tall, so both placements of a spec label cover the same rectangle.</summary>
     public static readonly Vector2 RequestLabelSize = new(800, 249);
@@ -49,11 +49,8 @@ public static class SpeechCanvasBuilder
         speech.customer_canvas_localposition = engine.CreateNode(PlacementName).At(PlacementPosition, PlacementEuler);
 
         var canvasNode = engine.CreateNode(CanvasName).At(PlacementPosition, PlacementEuler);
-        var canvas = canvasNode.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldUnitsPerPixel = MetresPerUnit;
         // The canvas's origin is its bottom centre, where the tails point.
-        canvasNode.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(BubbleSize.X + 100, BubbleSize.Y + TailHeight + 100), pivot: UiKit.Bottom);
+        SpeechBubbles.AddCanvas(canvasNode, BubbleSize, MetresPerUnit);
         speech.customer_speech_canvas = canvasNode;
 
         speech.customer1_speech_bubble_parent = RequestBubble(engine, canvasNode, speech);
@@ -71,7 +68,7 @@ public static class SpeechCanvasBuilder
         }
     }
 
-    // The four request labels lie exactly over each other in one block; the spec labels' placements are set
+    // The four request labels lie exactly over each other in one block; the word labels' placements are set
     // per sentence by the controller, relative to the block's centre.
     private static SceneNode RequestBubble(GameEngine engine, SceneNode canvas, CustomerCanvasController speech)
     {
@@ -99,19 +96,7 @@ public static class SpeechCanvasBuilder
         return label;
     }
 
-    // A white rounded card with a tail under its middle; the node's pivot is the tail's tip, so scaling the
-    // bubble grows it out of that point.
-    private static SceneNode Bubble(GameEngine engine, SceneNode canvas, string name)
-    {
-        var size = BubbleSize + new Vector2(0, TailHeight);
-        var bubble = UiKit.Rect(engine, canvas, name, Vector2.Zero, size, anchor: UiKit.Bottom, pivot: UiKit.Bottom).Node;
-        var face = UiKit.Panel(engine, bubble, "FACE", Vector2.Zero, BubbleSize, Palette.Paper, radius: 56, anchor: UiKit.Top, pivot: UiKit.Top);
-        face.Node.Name = "FACE";
-        // Drawn after the card so that it covers the card's shadow where they meet.
-        UiKit.Image(engine, bubble, "TAIL", Vector2.Zero, new Vector2(120, TailHeight + 16), SpriteCatalogue.BubbleTail, Palette.Paper,
-            anchor: UiKit.Bottom, pivot: UiKit.Bottom);
-        return bubble;
-    }
+    private static SceneNode Bubble(GameEngine engine, SceneNode canvas, string name) => SpeechBubbles.Bubble(engine, canvas, name, BubbleSize);
 
-    private static SceneNode Face(SceneNode bubble) => bubble.FindChild("FACE")!;
+    private static SceneNode Face(SceneNode bubble) => SpeechBubbles.Face(bubble);
 }
