@@ -12,6 +12,8 @@ public class AutoplayOptionTests
         { "--headless --autoplay random --seed 4 --levels 1", new RunOptions { Headless = true, Autoplay = AutoplayPolicy.Random, Seed = 4, Levels = 1 } },
         // A player may play a counted number of levels without the bot.
         { "--levels 2", new RunOptions { Levels = 2 } },
+        // The frame benchmark of real play: the bot plays in the measured frames.
+        { "--bench-frames 600 --autoplay right", new RunOptions { BenchFrames = 600, Autoplay = AutoplayPolicy.Right } },
     };
 
     [Theory]
@@ -26,8 +28,8 @@ public class AutoplayOptionTests
     [InlineData("--levels -2", "--levels must be a positive number of levels")]
     [InlineData("--levels two", "--levels takes a whole number of levels (got 'two')")]
     [InlineData("--levels 1.5", "--levels takes a whole number of levels (got '1.5')")]
-    [InlineData("--bench-frames 10 --autoplay right", "--bench-frames runs no levels")]
-    [InlineData("--bench-frames 10 --levels 1", "--bench-frames runs no levels")]
+    [InlineData("--bench-frames 10 --levels 1", "--bench-frames runs its N frames and cannot be combined with --levels or --monkey")]
+    [InlineData("--bench-frames 10 --autoplay right --levels 1", "cannot be combined with --levels")]
     public void Bad_values_say_what_is_wrong_and_exit_2(string args, string mentioned) => CommandLineCases.AssertRefused(args, mentioned);
 
     [Fact]

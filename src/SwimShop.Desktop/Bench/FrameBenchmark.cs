@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop;
 
@@ -10,73 +11,179 @@ namespace SwimShop.Desktop;
 /// --bench-frames N: runs the scene render-bench (or the one --scene names) in a window of the run's size (540 x 960 by default) without
 /// vertical sync or frame cap, N frames drawing everything, then N frames drawing only the clear and the blit,
 /// and prints frames per second, median and 99th-percentile update and draw times, their ratio, and the bytes
-/// the renderer allocated per frame once warmed up.
+/// the renderer allocated per frame once warmed up. With --autoplay the bot plays levels from the game's first
+/// scene (or --scene) as in a normal bot run, and the figures are those of real play: beside the lines above, the
+/// median, 99th percentile and worst frame of the whole run and of its worst second (with what the game logged
+/// then), the frames that loaded a scene, and the managed bytes the engine, the game and the renderer together
+/// allocated per frame outside them. Frames step 1/60 s of game time whatever they cost, so a run replays the
+/// same play from its seed; the bot's own work is timed and counted apart, as no player brings it along.
 /// </summary>
 internal static class FrameBenchmark
 {
     private const int WarmupFrames = 60;
+    private const int FramesPerSecond = 60;
+
+    private sealed record Measured(FrameStats Stats, FrameSamples Samples, long RendererBytesPerFrame, double BotMs, long BotBytes);
 
     public static int Run(RunOptions options, int frames)
     {
         var engine = EngineFactory.Create(options with { Seed = options.Seed ?? 1 }, inMemory: true);
-        string scene = options.Scene ?? EngineFactory.RenderBenchScene;
+        // The bot plays the game from its first scene, as in a normal bot run; a bare benchmark draws its own scene.
+        string? scene = options.Scene ?? (options.Autoplay == null ? EngineFactory.RenderBenchScene : null);
+        var log = new BenchLog { Frame = -WarmupFrames };
+        engine.Log.AddSink(log);
         if (!EngineFactory.TryStart(engine, scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
+        string first = scene ?? engine.Scenes.Active?.Name ?? "the first scene";
+        var autoplay = options.Autoplay is { } policy ? new AutoplayRun(engine, policy, null) : null;
         return GameWindow.RunIn(options.WindowWidth, options.WindowHeight, hidden: false, vsync: false,
             "a window for the benchmark", () =>
             {
                 Raylib.SetTargetFPS(0);
                 using var renderer = new FrameRenderer(engine);
                 HeadlessRunner.RunFrameZero(engine);
-                var full = Measure(engine, renderer, frames, drawScene: true, out long bytesPerFrame);
-                var baseline = Measure(engine, renderer, frames, drawScene: false, out _);
-                Print(Console.Out, scene, options, renderer.TargetSize, frames, full, baseline, bytesPerFrame);
+                var full = Measure(engine, renderer, autoplay, log, frames, drawScene: true, out int? exit);
+                var baseline = exit == null ? Measure(engine, renderer, autoplay, null, frames, drawScene: false, out exit) : null;
+                if (exit is { } stop && stop != 0)
+                {
+                    Console.Error.WriteLine($"swimshop: the benchmark stopped: {autoplay?.StopMessage}");
+                    return stop;
+                }
+                Print(Console.Out, first, options, renderer.TargetSize, frames, full, baseline!, log, autoplay);
                 return 0;
             });
     }
 
-    private static FrameStats Measure(GameEngine engine, FrameRenderer renderer, int frames, bool drawScene, out long rendererBytesPerFrame)
+    private static Measured Measure(GameEngine engine, FrameRenderer renderer, AutoplayRun? autoplay, BenchLog? log, int frames,
+        bool drawScene, out int? exit)
     {
+        exit = null;
         var stats = new FrameStats(frames);
-        long allocated = 0;
+        var samples = new FrameSamples(frames);
+        long rendererBytes = 0, botBytes = 0;
+        double botMs = 0;
+        var scene = engine.Scenes.Active;
         for (int i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
+            if (log != null) log.Frame = i;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long tb = Stopwatch.GetTimestamp();
+            // The bot reads the last frame and presses before this one, as in the window's own loop.
+            if (autoplay?.BeforeFrame() is { } stop) { exit = stop; break; }
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             engine.Tick(HeadlessRunner.FrameSeconds);
             long t1 = Stopwatch.GetTimestamp();
+            bool loaded = !ReferenceEquals(engine.Scenes.Active, scene);
+            scene = engine.Scenes.Active;
             long before = GC.GetAllocatedBytesForCurrentThread();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (drawScene) renderer.Render(engine, box);
             else renderer.RenderClearOnly(box);
-            if (i >= 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long after = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Blit(box, 1f, 1f);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
-            if (i >= 0) stats.Add(Ms(t0, t1), Ms(t1, t2), Ms(t0, t2));
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
+            if (i < 0) continue;
+            rendererBytes += after - before;
+            botBytes += a0 - b0;
+            botMs += Ms(tb, t0);
+            stats.Add(Ms(t0, t1), Ms(t1, t2), Ms(t0, t2));
+            samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded);
         }
-        rendererBytesPerFrame = stats.Count > 0 ? allocated / stats.Count : 0;
-        return stats;
+        int n = Math.Max(stats.Count, 1);
+        return new Measured(stats, samples, rendererBytes / n, botMs / n, botBytes / n);
     }
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
 
-    private static void Print(TextWriter o, string scene, RunOptions options, (int W, int H) target, int frames, FrameStats full, FrameStats baseline, long bytes)
+    private static void Print(TextWriter o, string scene, RunOptions options, (int W, int H) target, int frames, Measured full, Measured baseline,
+        BenchLog log, AutoplayRun? autoplay)
     {
         var c = CultureInfo.InvariantCulture;
         string what = scene == EngineFactory.RenderBenchScene
             ? string.Format(c, "{0}: {1} meshes, {2} UI elements", scene, RenderBenchSceneBuilder.MeshCount, RenderBenchSceneBuilder.UiElementCount)
-            : scene;
+            : autoplay?.Bot is { } bot ? string.Format(c, "{0} onwards, played by the bot ({1})", scene, AutoplayPolicies.Name(bot.Policy)) : scene;
         o.WriteLine(string.Format(c, "{0}, window {1}x{2}, canvas 1080x1920 drawn at {3}x{4}, {5} frames after {6} warm-up frames",
             what, options.WindowWidth, options.WindowHeight, target.W, target.H, frames, WarmupFrames));
-        Line(o, "scene   ", full);
-        Line(o, "baseline", baseline);
-        o.WriteLine(string.Format(c, "ratio (scene frame time / baseline frame time): {0:0.00}", full.MeanFrameMs / Math.Max(baseline.MeanFrameMs, 1e-9)));
-        o.WriteLine(string.Format(c, "renderer managed allocation per frame: {0} bytes", bytes));
+        Line(o, "scene   ", full.Stats);
+        Line(o, "baseline", baseline.Stats);
+        o.WriteLine(string.Format(c, "ratio (scene frame time / baseline frame time): {0:0.00}", full.Stats.MeanFrameMs / Math.Max(baseline.Stats.MeanFrameMs, 1e-9)));
+        o.WriteLine(string.Format(c, "renderer managed allocation per frame: {0} bytes", full.RendererBytesPerFrame));
+
+        var s = full.Samples;
+        Spread(o, "frame time, whole run  ", s.Spread(), "");
+        int start = s.WorstWindow(FramesPerSecond), count = Math.Min(FramesPerSecond, s.Count);
+        Spread(o, "frame time, worst second", s.Spread(start, count),
+            string.Format(c, "  at {0:0.0}-{1:0.0} s{2}", Seconds(start), Seconds(start + count), Happened(log, start, start + count)));
+        int worst = s.Worst();
+        o.WriteLine(string.Format(c, "worst frame: {0:0.000} ms (update {1:0.000} ms, draw {2:0.000} ms) at {3:0.00} s{4}",
+            s.FrameMs(worst), s.UpdateMs(worst), s.DrawMs(worst), Seconds(worst), Happened(log, worst, worst + 1)));
+        Spread(o, "frame time, empty loop  ", baseline.Samples.Spread(), "");
+        Loads(o, s);
+        Allocation(o, s);
+        if (autoplay?.Bot != null)
+            o.WriteLine(string.Format(c, "bot: {0} levels completed; its own work, left out above: {1:0.000} ms and {2} bytes per frame",
+                autoplay.Count.Completed, full.BotMs, full.BotBytes));
     }
+
+    /// <summary>Seconds of game time since the start at the start of measured frame <paramref name="i"/>.</summary>
+    private static double Seconds(int i) => (double)(i + WarmupFrames + 1) / FramesPerSecond;
 
     private static void Line(TextWriter o, string name, FrameStats s) =>
         o.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0}: {1,7:0.0} fps  update median {2:0.000} ms p99 {3:0.000} ms  draw median {4:0.000} ms p99 {5:0.000} ms",
             name, s.FramesPerSecond, s.UpdatePercentile(50), s.UpdatePercentile(99), s.DrawPercentile(50), s.DrawPercentile(99)));
+
+    private static void Spread(TextWriter o, string name, (double Median, double P99, double Worst) s, string tail) =>
+        o.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:0.000} ms p99 {2:0.000} ms worst {3:0.000} ms{4}",
+            name, s.Median, s.P99, s.Worst, tail));
+
+    /// <summary>What the game logged in frames [start, end), shortened: the moment a slow stretch belongs to.</summary>
+    private static string Happened(BenchLog log, int start, int end)
+    {
+        var lines = log.Between(start, end).Select(l => l.Length > 48 ? l[..45] + "..." : l).Take(3).ToList();
+        return lines.Count == 0 ? "" : " (" + string.Join("; ", lines) + ")";
+    }
+
+    /// <summary>
+    /// Each frame that loaded a scene (the game builds it and the renderer takes it in within that frame) and
+    /// the frame after it (the new scene's Starts).
+    /// </summary>
+    private static void Loads(TextWriter o, FrameSamples s)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var loads = new List<string>();
+        for (int i = 0; i < s.Count; i++)
+        {
+            if (!s.SceneLoaded(i)) continue;
+            loads.Add(string.Format(c, "at {0:0.00} s {1:0.000} ms (update {2:0.000} ms, draw {3:0.000} ms), the frame after {4:0.000} ms",
+                Seconds(i), s.FrameMs(i), s.UpdateMs(i), s.DrawMs(i), i + 1 < s.Count ? s.FrameMs(i + 1) : 0));
+        }
+        o.WriteLine(loads.Count == 0 ? "scene loads: none" : $"scene loads: {loads.Count}: " + string.Join("; ", loads));
+    }
+
+    /// <summary>
+    /// Bytes per frame of the engine, the game and the renderer together, left out the frames that loaded a scene
+    /// and the one after each (its Starts): building a scene allocates it.
+    /// </summary>
+    private static void Allocation(TextWriter o, FrameSamples s)
+    {
+        long total = 0, worst = 0;
+        int counted = 0, allocating = 0;
+        for (int i = 0; i < s.Count; i++)
+        {
+            if (s.SceneLoaded(i) || i > 0 && s.SceneLoaded(i - 1)) continue;
+            counted++;
+            long b = s.Bytes(i);
+            total += b;
+            worst = Math.Max(worst, b);
+            if (b > 0) allocating++;
+        }
+        o.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "managed allocation per frame (engine, game and renderer) once warm: {0} bytes ({1} of {2} frames allocated, at most {3} bytes; scene loads left out)",
+            counted > 0 ? total / counted : 0, allocating, counted, worst));
+    }
 }

@@ -65,9 +65,10 @@ public static class CommandLineParser
             if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
             if (result.GetValue(levels) is { } l && l <= 0) problems.Add($"--levels must be a positive number of levels (got {l})");
             if (result.GetValue(monkey) is { } m && m < 0) problems.Add($"--monkey must be a number of events, 0 or more (got {m})");
-            // The benchmark plays no levels: a bot or a level count there would be silently ignored.
-            if (result.GetValue(benchFrames) != null && (result.GetValue(autoplay) != null || result.GetValue(levels) != null || result.GetValue(monkey) != null))
-                problems.Add("--bench-frames runs no levels and cannot be combined with --autoplay, --levels or --monkey");
+            // The benchmark runs its N frames (the bot may play in them): a level count or random input there
+            // would be silently ignored.
+            if (result.GetValue(benchFrames) != null && (result.GetValue(levels) != null || result.GetValue(monkey) != null))
+                problems.Add("--bench-frames runs its N frames and cannot be combined with --levels or --monkey");
         }
         // Last, as it makes the folder: only for a run that will go ahead.
         bool help = result.Action is not null && result.Action != root.Action;

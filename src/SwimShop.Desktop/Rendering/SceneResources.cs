@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
@@ -9,10 +11,17 @@ namespace SwimShop.Desktop.Rendering;
 /// Keeps on the GPU what the running scene can show. When a scene has been loaded, every mesh and texture it
 /// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is uploaded in the first frame
 /// that draws it, so nothing is painted and uploaded later in the middle of play; what the scene before it
-/// used and this one does not is freed then.
+/// used and this one does not is freed then. Besides what the nodes show now, the art their components hold for
+/// later (a sprite, a material or a mesh in a field or a list, such as the request icons the director assigns
+/// when a request is set, or the faces of the satisfaction panel) is taken in too, so that showing it later
+/// paints and uploads nothing. Only the scene's art is read: which of it shows stays the game's business.
 /// </summary>
 internal sealed class SceneResources(GpuCache cache)
 {
+    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // The art-holding fields of each component type, found once per type.
+    private readonly Dictionary<Type, FieldInfo[]> _artFields = new();
     private Scene? _scene;
 
     /// <summary>Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work only after a scene load.</summary>
@@ -48,8 +57,60 @@ internal sealed class SceneResources(GpuCache cache)
                     cache.Texture(sprite.Texture);
                     break;
             }
+            TouchFields(components[i]);
         }
         for (int i = 0; i < node.ChildCount; i++) Touch(node.GetChild(i));
+    }
+
+    private void TouchFields(NodeComponent component)
+    {
+        foreach (var field in ArtFields(component.GetType()))
+        {
+            switch (field.GetValue(component))
+            {
+                case IEnumerable many and not string:
+                    foreach (var item in many) TouchArt(item);
+                    break;
+                case { } one:
+                    TouchArt(one);
+                    break;
+            }
+        }
+    }
+
+    private void TouchArt(object? art)
+    {
+        switch (art)
+        {
+            case Sprite sprite: cache.Texture(sprite.Texture); break;
+            case TextureSource texture: cache.Texture(texture); break;
+            case Material material: Touch(material); break;
+            case Mesh mesh: cache.Mesh(mesh); break;
+        }
+    }
+
+    private FieldInfo[] ArtFields(Type type)
+    {
+        if (_artFields.TryGetValue(type, out var known)) return known;
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(NodeComponent); t = t.BaseType)
+            foreach (var f in t.GetFields(InstanceFields))
+                if (HoldsArt(f.FieldType)) fields.Add(f);
+        return _artFields[type] = fields.ToArray();
+    }
+
+    private static bool IsArt(Type t) =>
+        typeof(Sprite).IsAssignableFrom(t) || typeof(TextureSource).IsAssignableFrom(t) ||
+        typeof(Material).IsAssignableFrom(t) || typeof(Mesh).IsAssignableFrom(t);
+
+    // A field of art, or an array or list of it (IEnumerable<Sprite> and the like).
+    private static bool HoldsArt(Type t)
+    {
+        if (IsArt(t)) return true;
+        if (t.IsArray) return IsArt(t.GetElementType()!);
+        foreach (var i in t.IsInterface ? [t, .. t.GetInterfaces()] : t.GetInterfaces())
+            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IEnumerable<>) && IsArt(i.GetGenericArguments()[0])) return true;
+        return false;
     }
 
     // The textures the lit shader reads: the main pattern and the relief.
