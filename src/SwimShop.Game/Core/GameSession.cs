@@ -12,6 +12,12 @@ public sealed class GameSession : Component
 {
     public const string NodeName = "GAME_SESSION";
 
+    /// <summary>The art of this run (meshes built once and shared by every load).</summary>
+    public ArtLibrary Art { get; private set; } = null!;
+
+    /// <summary>Gives the session its art library (<see cref="SwimShopGame.CreateEngine"/> does, before any scene).</summary>
+    internal void UseArt(ArtLibrary art) => Art = art;
+
     /// <summary>The level schedule of this run; its look-ups survive reloads of the shop.</summary>
     public StaticGameDate StaticGameDate { get; private set; } = null!;
 
