@@ -24,8 +24,11 @@ public sealed class ArtLibrary
     /// <summary>How many swimsuit cuts it has cut for a body.</summary>
     public int SwimsuitPartCount => _swimsuitParts.Count;
 
-    /// <summary>The library of the engine's session.</summary>
-    public static ArtLibrary Of(GameEngine engine) => GameSession.Of(engine).Art;
+    /// <summary>
+    /// The library of the engine's session; an engine made without a session (a scratch stage that builds a figure
+    /// to paint it) gets an empty library each time, so its art is simply made as it is asked for.
+    /// </summary>
+    public static ArtLibrary Of(GameEngine engine) => GameSession.Find(engine)?.Art ?? new ArtLibrary();
 
     /// <summary>
     /// The library's mesh for a deferred mesh's key (the first one given under that key becomes it); a mesh made

@@ -50,9 +50,13 @@ public sealed class GameSession : Component
         return true;
     }
 
+    /// <summary>The session of this engine, or null for an engine made without one.</summary>
+    public static GameSession? Find(GameEngine engine) =>
+        engine.Scenes.KeepAlive.Find(NodeName, includeInactive: true)?.GetComponent<GameSession>();
+
     /// <summary>The session of this engine; throws when the engine was not made by <see cref="SwimShopGame.CreateEngine"/>.</summary>
     public static GameSession Of(GameEngine engine) =>
-        engine.Scenes.KeepAlive.Find(NodeName, includeInactive: true)?.GetComponent<GameSession>()
+        Find(engine)
         ?? throw new InvalidOperationException(
             $"no {nameof(GameSession)} on a kept-alive \"{NodeName}\" node: create the engine with {nameof(SwimShopGame)}.{nameof(SwimShopGame.CreateEngine)}");
 }
