@@ -40,14 +40,22 @@ internal sealed class Lifecycle
             var c = _deferredAwake[i];
             if (!c.IsDestroyed && !c.Awakened && c.Node.ActiveInHierarchy) AwakeAndEnable(c);
         }
+        for (int i = 0; i < _deferredAwake.Count; i++) _deferredAwake[i].AwakeQueued = false;
         _deferredAwake.Clear();
     }
 
     public void OnComponentAdded(NodeComponent c)
     {
         if (!c.Registered) Register(c);
-        if (_deferDepth > 0) { _deferredAwake.Add(c); return; }
+        if (_deferDepth > 0) { QueueAwake(c); return; }
         if (c.Node.ActiveInHierarchy) AwakeAndEnable(c);
+    }
+
+    // A component's flag says whether it is in the deferred list, so a re-activated subtree is not searched for.
+    private void QueueAwake(NodeComponent c)
+    {
+        c.AwakeQueued = true;
+        _deferredAwake.Add(c);
     }
 
     private void Register(NodeComponent c)
@@ -119,7 +127,7 @@ internal sealed class Lifecycle
         {
             // Inside a build the deferred pass awakens everything at the end.
             foreach (var c in node.Components)
-                if (!c.Awakened && !_deferredAwake.Contains(c)) _deferredAwake.Add(c);
+                if (!c.Awakened && !c.AwakeQueued) QueueAwake(c);
         }
         else
         {

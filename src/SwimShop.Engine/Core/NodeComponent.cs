@@ -34,6 +34,7 @@ public abstract class NodeComponent
     internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool Registered;
+    internal bool AwakeQueued;
 
     /// <summary>True once the component (or its node) has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -112,7 +113,7 @@ public abstract class NodeComponent
     internal void ResetEngineState()
     {
         Node = null!;
-        Awakened = Started = StartQueued = EnabledCalled = Registered = false;
+        Awakened = Started = StartQueued = EnabledCalled = Registered = AwakeQueued = false;
         IsDestroyed = false;
     }
 

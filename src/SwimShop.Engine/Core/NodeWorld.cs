@@ -62,7 +62,7 @@ public sealed class NodeWorld
     internal SceneNode CreateNode(string name, SceneNode? parent, Scene scene)
     {
         var node = new SceneNode(this, name, parent?.Scene ?? scene);
-        if (parent != null) node.SetParentRaw(parent);
+        if (parent != null) node.AttachNew(parent);
         else node.Scene!.AddRoot(node);
         return node;
     }

@@ -97,6 +97,14 @@ public sealed partial class SceneNode
         HierarchyChanged();
     }
 
+    /// <summary>Puts a node just made (no parent, not a root of its scene) under <paramref name="parent"/>.</summary>
+    internal void AttachNew(SceneNode parent)
+    {
+        _parent = parent;
+        parent._children.Add(this);
+        HierarchyChanged();
+    }
+
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
