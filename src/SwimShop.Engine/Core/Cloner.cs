@@ -99,11 +99,22 @@ internal static class Cloner
         return value;
     }
 
+    // The fields whose value RemapValue may change, found once per type: a value, a text or a sealed class that is
+    // no node, component, array or list (a material, a mesh, a delegate) stays as the shallow copy has it.
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != typeof(NodeComponent); cur = cur.BaseType)
-            fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (MayRemap(f.FieldType)) fields.Add(f);
         return fields.ToArray();
     });
+
+    private static bool MayRemap(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (!t.IsSealed) return true;
+        return t == typeof(SceneNode) || typeof(NodeComponent).IsAssignableFrom(t) || t.IsArray ||
+               (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+    }
 }

@@ -35,6 +35,10 @@ public abstract class NodeComponent
     internal bool EnabledCalled;
     internal bool Registered;
     internal bool AwakeQueued;
+    // Set once the component has had a delayed call or a routine: a component that never had one (most of them)
+    // is not looked for among the pending calls and routines when it is disabled or destroyed.
+    internal bool HasHadDelayedCall;
+    internal bool HasHadRoutine;
 
     /// <summary>True once the component (or its node) has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -113,7 +117,7 @@ public abstract class NodeComponent
     internal void ResetEngineState()
     {
         Node = null!;
-        Awakened = Started = StartQueued = EnabledCalled = Registered = AwakeQueued = false;
+        Awakened = Started = StartQueued = EnabledCalled = Registered = AwakeQueued = HasHadDelayedCall = HasHadRoutine = false;
         IsDestroyed = false;
     }
 

@@ -7,7 +7,7 @@ namespace SwimShop.Engine.Rendering;
 /// slots). Primitives are generated here so that the same data serves the renderer and headless checks.
 /// Triangles are wound clockwise seen from outside (the left-handed convention).
 ///
-/// A mesh can also be a recipe (<see cref="Deferred"/>): a key that names its shape and a maker that builds the
+/// A mesh can also be a recipe (<see cref="Deferred(MeshKey, Func{MeshKey, Mesh})"/>): a key that names its shape and a maker that builds the
 /// data the first time anything reads it. Scene builders describe shared shapes this way, a cache keeps one mesh
 /// per key, and a run that never reads a shape (a headless one draws nothing) never builds it.
 /// </summary>
@@ -18,25 +18,30 @@ public sealed class Mesh
     private Vector2[] _uvs = Array.Empty<Vector2>();
     private int[][] _subMeshes = Array.Empty<int[]>();
     private Vector3 _boundsMin, _boundsMax;
-    // Until the data is built: the maker of a deferred mesh (read and cleared under the lock).
-    private Func<Mesh>? _make;
-    private readonly object? _gate;
+    // Until the data is built: the maker of a deferred mesh (read and cleared under the mesh's own lock; a deferred
+    // mesh is made for every part a scene builder places, so it carries no lock object of its own).
+    private Func<MeshKey, Mesh>? _make;
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes) =>
         Fill(name, positions, normals, uvs, subMeshes);
 
-    private Mesh(string key, Func<Mesh> make)
+    private Mesh(MeshKey key, Func<MeshKey, Mesh> make)
     {
         Key = key;
         _make = make;
-        _gate = new object();
     }
 
-    /// <summary>A mesh known by <paramref name="key"/> (equal keys: equal shapes) whose data <paramref name="make"/> builds on first read.</summary>
-    public static Mesh Deferred(string key, Func<Mesh> make) => new(key, make);
+    /// <summary>
+    /// A mesh known by <paramref name="key"/> (equal keys: equal shapes) whose data <paramref name="make"/> builds
+    /// from the key on first read; a maker that needs nothing but the key (a static lambda) allocates nothing.
+    /// </summary>
+    public static Mesh Deferred(MeshKey key, Func<MeshKey, Mesh> make) => new(key, make);
+
+    /// <summary>A mesh known by <paramref name="key"/> whose data <paramref name="make"/> builds on first read.</summary>
+    public static Mesh Deferred(MeshKey key, Func<Mesh> make) => new(key, _ => make());
 
     /// <summary>The key of a deferred mesh; null for a mesh made from its data.</summary>
-    public string? Key { get; }
+    public MeshKey? Key { get; }
 
     /// <summary>False for a deferred mesh whose data nothing has read yet.</summary>
     public bool IsBuilt => Volatile.Read(ref _make) == null;
@@ -45,10 +50,10 @@ public sealed class Mesh
     public void Build()
     {
         if (Volatile.Read(ref _make) == null) return;
-        lock (_gate!)
+        lock (this)
         {
             if (_make is not { } make) return;
-            var m = make();
+            var m = make(Key!.Value);
             Fill(m.Name, m.Positions, m.Normals, m.Uvs, m.SubMeshes);
             Volatile.Write(ref _make, null);
         }

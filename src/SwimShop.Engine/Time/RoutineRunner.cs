@@ -60,6 +60,7 @@ public sealed class RoutineRunner : IRoutines
             return h;
         }
         h.Stack.Push(routine);
+        owner.HasHadRoutine = true;
         _routines.Add(h);
         Step(h);
         return h;
@@ -75,6 +76,7 @@ public sealed class RoutineRunner : IRoutines
 
     internal void StopAll(NodeComponent owner)
     {
+        if (!owner.HasHadRoutine) return;
         for (int i = 0; i < _routines.Count; i++)
             if (_routines[i].Owner == owner) Stop(_routines[i]);
     }

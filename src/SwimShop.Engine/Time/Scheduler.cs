@@ -35,6 +35,7 @@ public sealed class Scheduler : IDelayedCalls
     {
         ArgumentNullException.ThrowIfNull(method);
         if (owner.IsDestroyed) return;
+        owner.HasHadDelayedCall = true;
         var entry = new Entry { Due = _clock.Time + Math.Max(0f, seconds), Seq = _seq++, Owner = owner, Method = method };
         if (_firing) _incoming.Add(entry);
         else Push(entry);
@@ -49,6 +50,7 @@ public sealed class Scheduler : IDelayedCalls
 
     internal void Cancel(NodeComponent owner, string? name)
     {
+        if (!owner.HasHadDelayedCall) return;
         for (int i = 0; i < _incoming.Count; i++)
         {
             var e = _incoming[i];
@@ -67,6 +69,7 @@ public sealed class Scheduler : IDelayedCalls
 
     internal bool IsPending(NodeComponent owner, string name)
     {
+        if (!owner.HasHadDelayedCall) return false;
         foreach (var e in _incoming)
             if (e.Owner == owner && !e.Cancelled && e.Method.Method.Name == name) return true;
         for (int i = 0; i < _count; i++)

@@ -14,7 +14,7 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class ArtLibrary
 {
-    private readonly ConcurrentDictionary<string, Mesh> _shapes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<MeshKey, Mesh> _shapes = new();
     private readonly ConcurrentDictionary<(float K, float Build), Lazy<SwimsuitBody>> _bodies = new();
     private readonly ConcurrentDictionary<(string Cut, float K, float Build), Lazy<Mesh?[]>> _swimsuitParts = new();
 

@@ -14,20 +14,19 @@ namespace SwimShop.Game;
 /// </summary>
 public static class SceneParts
 {
-    private static Mesh Shared(string key, Func<Mesh> make) => Mesh.Deferred(key, make);
-
-    public static Mesh Box(float x, float y, float z) => Shared($"box {x} {y} {z}", () => Mesh.Box(new Vector3(x, y, z)));
-    public static Mesh Sphere(float r) => Shared($"sphere {r}", () => Mesh.Sphere(r, 20));
-    public static Mesh Ellipsoid(float x, float y, float z) => Shared($"ell {x} {y} {z}", () => Mesh.Ellipsoid(new Vector3(x, y, z), 20));
-    public static Mesh Capsule(float r, float h) => Shared($"cap {r} {h}", () => Mesh.Capsule(r, h, 16));
-    public static Mesh Cylinder(float r, float h) => Shared($"cyl {r} {h}", () => Mesh.Cylinder(r, h, 20));
-    public static Mesh Frustum(float bottom, float top, float h) => Shared($"fru {bottom} {top} {h}", () => Mesh.Frustum(bottom, top, h, 20));
-    public static Mesh Cone(float r, float h) => Shared($"cone {r} {h}", () => Mesh.Cone(r, h, 16));
-    public static Mesh Plane(float x, float z) => Shared($"plane {x} {z}", () => Mesh.Plane(x, z));
-    public static Mesh Quad(float x, float y) => Shared($"quad {x} {y}", () => Mesh.Quad(x, y));
+    // The makers are static: a part placed again and again costs one small mesh object until it is shared.
+    public static Mesh Box(float x, float y, float z) => Mesh.Deferred(new MeshKey("box", x, y, z), static k => Mesh.Box(new Vector3(k.A, k.B, k.C)));
+    public static Mesh Sphere(float r) => Mesh.Deferred(new MeshKey("sphere", r), static k => Mesh.Sphere(k.A, 20));
+    public static Mesh Ellipsoid(float x, float y, float z) => Mesh.Deferred(new MeshKey("ell", x, y, z), static k => Mesh.Ellipsoid(new Vector3(k.A, k.B, k.C), 20));
+    public static Mesh Capsule(float r, float h) => Mesh.Deferred(new MeshKey("cap", r, h), static k => Mesh.Capsule(k.A, k.B, 16));
+    public static Mesh Cylinder(float r, float h) => Mesh.Deferred(new MeshKey("cyl", r, h), static k => Mesh.Cylinder(k.A, k.B, 20));
+    public static Mesh Frustum(float bottom, float top, float h) => Mesh.Deferred(new MeshKey("fru", bottom, top, h), static k => Mesh.Frustum(k.A, k.B, k.C, 20));
+    public static Mesh Cone(float r, float h) => Mesh.Deferred(new MeshKey("cone", r, h), static k => Mesh.Cone(k.A, k.B, 16));
+    public static Mesh Plane(float x, float z) => Mesh.Deferred(new MeshKey("plane", x, z), static k => Mesh.Plane(k.A, k.B));
+    public static Mesh Quad(float x, float y) => Mesh.Deferred(new MeshKey("quad", x, y), static k => Mesh.Quad(k.A, k.B));
 
     /// <summary>A generated mesh shared under a name (the maker runs once in a run).</summary>
-    public static Mesh Named(string name, Func<Mesh> make) => Shared("named " + name, make);
+    public static Mesh Named(string name, Func<Mesh> make) => Mesh.Deferred(new MeshKey("named " + name), make);
 
     public static Material Mat(string hex, string name = "Material") => new(name) { Color = Color.FromHex(hex) };
 

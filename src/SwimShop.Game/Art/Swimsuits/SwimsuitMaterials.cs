@@ -1,4 +1,5 @@
 using SwimShop.Engine;
+using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Game;
@@ -56,12 +57,22 @@ public static class SwimsuitMaterials
     /// </summary>
     public static SwimsuitMaterialSet ForScene(GameEngine engine)
     {
-        var scene = engine.Scenes.Building ?? engine.Scenes.Active;
-        var node = scene?.Find(SwimsuitMaterialLibrary.NodeName, includeInactive: true);
+        var node = LibraryNode(engine.Scenes.Building ?? engine.Scenes.Active);
         if (node?.GetComponent<SwimsuitMaterialLibrary>() is { } library) return library.material_set;
         library = engine.CreateNode(SwimsuitMaterialLibrary.NodeName).AddComponent<SwimsuitMaterialLibrary>();
         library.material_set = Create();
         return library.material_set;
+    }
+
+    // The library's node is made as a root of its scene, so only the roots are looked at, not every node of the
+    // shop (this is asked once per dressed figure while the scene is built).
+    private static SceneNode? LibraryNode(Scene? scene)
+    {
+        if (scene == null) return null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed && roots[i].Name == SwimsuitMaterialLibrary.NodeName) return roots[i];
+        return null;
     }
 
     /// <summary>The size inflation of a size code (0 XS to 4 XL): 0.0015, 0.0025, 0.0035, 0.0065, 0.0085.</summary>
