@@ -23,7 +23,25 @@ internal static class FrameBenchmark
     private const int WarmupFrames = 60;
     private const int FramesPerSecond = 60;
 
-    private sealed record Measured(FrameStats Stats, FrameSamples Samples, long RendererBytesPerFrame, double BotMs, long BotBytes);
+    private sealed record Measured(FrameStats Stats, FrameSamples Samples, long RendererBytesPerFrame, double BotMs, long BotBytes, LoadingFrames Loading);
+
+    /// <summary>The frames drawn while the loading scene shows (warm-up frames included: the bar should never stall).</summary>
+    private sealed class LoadingFrames
+    {
+        public const double SmoothMs = 16.0;
+        public int Count, Slow, SlowUpdates;
+        public double WorstMs, WorstUpdateMs;
+        public ShopWarmUp? WarmUp;
+
+        public void Add(double frameMs, double updateMs, ShopWarmUp? warmUp)
+        {
+            Count++;
+            if (frameMs > SmoothMs) Slow++;
+            if (updateMs > SmoothMs) SlowUpdates++;
+            if (frameMs > WorstMs) (WorstMs, WorstUpdateMs) = (frameMs, updateMs);
+            WarmUp ??= warmUp;
+        }
+    }
 
     public static int Run(RunOptions options, int frames)
     {
@@ -61,12 +79,14 @@ internal static class FrameBenchmark
         var samples = new FrameSamples(frames);
         long rendererBytes = 0, botBytes = 0;
         double botMs = 0;
+        var loading = new LoadingFrames();
         var scene = engine.Scenes.Active;
         var warmUp = WarmUpOf(scene);
         for (int i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (log != null) log.Frame = i;
             bool preparing = warmUp is { Done: false };
+            bool loadingScreen = scene?.Name == SwimShopGame.LoadingScene;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long tb = Stopwatch.GetTimestamp();
             // The bot reads the last frame and presses before this one, as in the window's own loop.
@@ -89,6 +109,7 @@ internal static class FrameBenchmark
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             long a2 = GC.GetAllocatedBytesForCurrentThread();
+            if (loadingScreen && !loaded) loading.Add(Ms(t0, t2), Ms(t0, t1), warmUp);
             if (i < 0) continue;
             rendererBytes += after - before;
             botBytes += a0 - b0;
@@ -97,7 +118,7 @@ internal static class FrameBenchmark
             samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded, preparing);
         }
         int n = Math.Max(stats.Count, 1);
-        return new Measured(stats, samples, rendererBytes / n, botMs / n, botBytes / n);
+        return new Measured(stats, samples, rendererBytes / n, botMs / n, botBytes / n, loading);
     }
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
@@ -130,6 +151,11 @@ internal static class FrameBenchmark
             s.FrameMs(worst), s.UpdateMs(worst), s.DrawMs(worst), Seconds(worst), Happened(log, worst, worst + 1)));
         Spread(o, "frame time, empty loop  ", baseline.Samples.Spread(), "");
         Loads(o, s);
+        if (full.Loading is { Count: > 0 } l)
+            o.WriteLine(string.Format(c,
+                "loading screen: {0} frames, {1} over {2:0} ms (their update alone: {3}), worst {4:0.000} ms (update {5:0.000} ms); the first shop's preparation: {6} steps, {7} over {8:0} ms, the longest {9:0.000} ms",
+                l.Count, l.Slow, LoadingFrames.SmoothMs, l.SlowUpdates, l.WorstMs, l.WorstUpdateMs,
+                l.WarmUp?.StepCount ?? 0, l.WarmUp?.LongSteps ?? 0, ShopWarmUp.StepMilliseconds, l.WarmUp?.LongestStepMilliseconds ?? 0));
         Allocation(o, s);
         if (autoplay?.Bot != null)
             o.WriteLine(string.Format(c, "bot: {0} levels completed; its own work, left out above: {1:0.000} ms and {2} bytes per frame",

@@ -27,8 +27,16 @@ public sealed class ShopWarmUp : Component
 
     private IEnumerator<bool>? _steps;
 
+    /// <summary>How long a step may take so the loading bar never misses a frame (its other work and drawing fit beside it).</summary>
+    public const double StepMilliseconds = 8;
+
     /// <summary>True once every step has run.</summary>
     public bool Done { get; private set; }
+
+    /// <summary>Steps run by <see cref="Update"/> so far, the longest of them, and how many took longer than <see cref="StepMilliseconds"/>.</summary>
+    public int StepCount { get; private set; }
+    public double LongestStepMilliseconds { get; private set; }
+    public int LongSteps { get; private set; }
 
     protected override void Start()
     {
@@ -53,7 +61,16 @@ public sealed class ShopWarmUp : Component
             long after = Stopwatch.GetTimestamp();
             last = after - now;
             now = after;
+            Measure(last);
         }
+    }
+
+    private void Measure(long ticks)
+    {
+        double ms = ticks * 1000.0 / Stopwatch.Frequency;
+        StepCount++;
+        if (ms > StepMilliseconds) LongSteps++;
+        LongestStepMilliseconds = Math.Max(LongestStepMilliseconds, ms);
     }
 
     /// <summary>Runs every step that is left now, whatever the budget (for hosts and checks that cannot wait).</summary>
