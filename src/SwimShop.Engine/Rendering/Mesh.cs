@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SwimShop.Engine.Rendering;
 
@@ -250,18 +251,37 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Collects vertices and triangles; <see cref="Build"/> winds every triangle clockwise from outside.</summary>
+    /// <summary>
+    /// Collects vertices and triangles; <see cref="Build"/> winds every triangle clockwise from outside. A builder
+    /// can be used again after <see cref="Clear"/>: it keeps its grown buffers, so a maker of many meshes (the
+    /// swimsuit cuts) allocates little more than the meshes themselves.
+    /// </summary>
     public sealed class Builder
     {
         private readonly List<Vector3> _p = new();
         private readonly List<Vector3> _n = new();
         private readonly List<Vector2> _uv = new();
         private readonly List<List<int>> _subs = new() { new List<int>() };
+        private int _subCount = 1;
 
         public int VertexCount => _p.Count;
 
+        /// <summary>Forgets every vertex and triangle, keeping the buffers for the next mesh.</summary>
+        public void Clear()
+        {
+            _p.Clear();
+            _n.Clear();
+            _uv.Clear();
+            for (int s = 0; s < _subCount; s++) _subs[s].Clear();
+            _subCount = 1;
+        }
+
         /// <summary>Starts a new sub-mesh (material slot); later triangles go into it.</summary>
-        public void NextSubMesh() => _subs.Add(new List<int>());
+        public void NextSubMesh()
+        {
+            if (_subCount == _subs.Count) _subs.Add(new List<int>());
+            _subCount++;
+        }
 
         public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
         {
@@ -273,7 +293,7 @@ public sealed class Mesh
 
         public void Triangle(int a, int b, int c)
         {
-            var t = _subs[^1];
+            var t = _subs[_subCount - 1];
             t.Add(a); t.Add(b); t.Add(c);
         }
 
@@ -287,9 +307,12 @@ public sealed class Mesh
         public void Append(Mesh mesh, Matrix4x4 transform)
         {
             int offset = _p.Count;
-            for (int i = 0; i < mesh.Positions.Length; i++)
-                Vertex(Vector3.Transform(mesh.Positions[i], transform),
-                    Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], transform)), mesh.Uvs[i]);
+            var positions = mesh.Positions;
+            var normals = mesh.Normals;
+            var uvs = mesh.Uvs;
+            for (int i = 0; i < positions.Length; i++)
+                Vertex(Vector3.Transform(positions[i], transform),
+                    Vector3.Normalize(Vector3.TransformNormal(normals[i], transform)), uvs[i]);
             foreach (var sub in mesh.SubMeshes)
                 for (int i = 0; i < sub.Length; i += 3)
                     Triangle(sub[i] + offset, sub[i + 1] + offset, sub[i + 2] + offset);
@@ -297,21 +320,34 @@ public sealed class Mesh
 
         public Mesh Build(string name)
         {
-            var subs = new int[_subs.Count][];
-            for (int s = 0; s < _subs.Count; s++)
+            var positions = CollectionsMarshal.AsSpan(_p);
+            var normals = CollectionsMarshal.AsSpan(_n);
+            var subs = new int[_subCount][];
+            for (int s = 0; s < _subCount; s++)
             {
-                var t = _subs[s].ToArray();
+                var t = LongLived(CollectionsMarshal.AsSpan(_subs[s]));
                 for (int i = 0; i < t.Length; i += 3)
                 {
-                    var a = _p[t[i]];
-                    var cross = Vector3.Cross(_p[t[i + 1]] - a, _p[t[i + 2]] - a);
-                    var n = _n[t[i]] + _n[t[i + 1]] + _n[t[i + 2]];
+                    var a = positions[t[i]];
+                    var cross = Vector3.Cross(positions[t[i + 1]] - a, positions[t[i + 2]] - a);
+                    var n = normals[t[i]] + normals[t[i + 1]] + normals[t[i + 2]];
                     // Clockwise from outside in a left-handed frame: the raw cross product points inwards.
                     if (Vector3.Dot(cross, n) > 0) (t[i + 1], t[i + 2]) = (t[i + 2], t[i + 1]);
                 }
                 subs[s] = t;
             }
-            return new Mesh(name, _p.ToArray(), _n.ToArray(), _uv.ToArray(), subs);
+            return new Mesh(name, LongLived(positions), LongLived(normals), LongLived(CollectionsMarshal.AsSpan(_uv)), subs);
+        }
+
+        // A mesh's data lives as long as the art that made it (most of a run): it is put where the collector never
+        // copies it, rather than young, so the collections that follow a burst of art (the loading screen's
+        // swimsuit cuts) do not move megabytes of it from generation to generation.
+        private static T[] LongLived<T>(ReadOnlySpan<T> items) where T : unmanaged
+        {
+            if (items.Length == 0) return Array.Empty<T>();
+            var array = GC.AllocateUninitializedArray<T>(items.Length, pinned: true);
+            items.CopyTo(array);
+            return array;
         }
     }
 }

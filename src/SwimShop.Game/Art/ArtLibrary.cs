@@ -36,25 +36,86 @@ public sealed class ArtLibrary
     /// </summary>
     public Mesh Share(Mesh mesh) => mesh.Key is { } key ? _shapes.GetOrAdd(key, mesh) : mesh;
 
-    /// <summary>Builds the data of up to <paramref name="max"/> shared shapes that nothing has read yet; returns how many it built.</summary>
-    public int BuildShapes(int max)
+    /// <summary>Builds the data of every shared shape that nothing has read yet, one shape a step.</summary>
+    public IEnumerable<bool> PrepareShapes()
     {
-        int built = 0;
-        foreach (var mesh in _shapes.Values)
+        // The dictionary's own enumerator walks it as it is, without a copy of its values.
+        foreach (var (_, mesh) in _shapes)
         {
-            if (built >= max) break;
             if (mesh.IsBuilt) continue;
             mesh.Build();
-            built++;
+            yield return true;
         }
-        return built;
     }
 
     /// <summary>The meshes of one cut on one body: hips, spine and chest parts (null where the cut has no cloth).</summary>
-    internal Mesh?[] SwimsuitParts(SwimsuitCut cut, float k, float build) =>
-        _swimsuitParts.GetOrAdd((cut.Name, k, build), key => new Lazy<Mesh?[]>(() => cut.Build(Body(key.K, key.Build)))).Value;
+    internal Mesh?[] SwimsuitParts(SwimsuitCut cut, float k, float build)
+    {
+        // Looked up first: a scene build asks this for every piece of every figure, and the cuts are made by then.
+        if (_swimsuitParts.TryGetValue((cut.Name, k, build), out var made)) return made.Value;
+        return _swimsuitParts.GetOrAdd((cut.Name, k, build), key => new Lazy<Mesh?[]>(() => Cut(cut, Body(key.K, key.Build)))).Value;
+    }
 
     /// <summary>The skin of a torso the swimsuit pieces are cut from, measured once per body.</summary>
     internal SwimsuitBody Body(float k, float build) =>
-        _bodies.GetOrAdd((k, build), key => new Lazy<SwimsuitBody>(() => new SwimsuitBody(key.K, key.Build))).Value;
+        _bodies.TryGetValue((k, build), out var made) ? made.Value
+            : _bodies.GetOrAdd((k, build), key => new Lazy<SwimsuitBody>(() => new SwimsuitBody(key.K, key.Build))).Value;
+
+    /// <summary>
+    /// Cuts one cut for one body in steps of a millisecond or two (the body first, if it is not measured yet), for
+    /// a caller that spreads the work over frames; nothing for a cut that is made. The result is the one
+    /// <see cref="SwimsuitParts"/> gives.
+    /// </summary>
+    internal IEnumerable<bool> PrepareSwimsuitParts(SwimsuitCut cut, float k, float build)
+    {
+        foreach (var step in PrepareBody(k, build)) yield return step;
+        var key = (cut.Name, k, build);
+        if (_swimsuitParts.ContainsKey(key)) yield break;
+        var body = Body(k, build);
+        var scratch = RentScratch();
+        try
+        {
+            // The first cut meets the first use of the library's tables and buffers here: a step of its own.
+            yield return true;
+            var parts = new Mesh?[3];
+            foreach (var step in cut.Cut(body, scratch, parts)) yield return step;
+            _swimsuitParts.TryAdd(key, new Lazy<Mesh?[]>(parts));
+        }
+        finally
+        {
+            GiveBack(scratch);
+        }
+    }
+
+    /// <summary>Measures the skin of a body in steps (nothing for a body that is measured).</summary>
+    internal IEnumerable<bool> PrepareBody(float k, float build)
+    {
+        var key = (k, build);
+        if (_bodies.ContainsKey(key)) yield break;
+        var body = SwimsuitBody.Unmeasured(k, build);
+        foreach (var step in body.Measure()) yield return step;
+        yield return true;
+        _bodies.TryAdd(key, new Lazy<SwimsuitBody>(body));
+    }
+
+    // Cuts share their work buffers: the one set is taken by a cut and given back after it (a cut that finds it
+    // taken, on another thread, makes its own and keeps the one given back last).
+    private SwimsuitCut.Scratch? _cutScratch;
+
+    private SwimsuitCut.Scratch RentScratch() => Interlocked.Exchange(ref _cutScratch, null) ?? new SwimsuitCut.Scratch();
+
+    private void GiveBack(SwimsuitCut.Scratch scratch) => Volatile.Write(ref _cutScratch, scratch);
+
+    private Mesh?[] Cut(SwimsuitCut cut, SwimsuitBody body)
+    {
+        var scratch = RentScratch();
+        try
+        {
+            return cut.Build(body, scratch);
+        }
+        finally
+        {
+            GiveBack(scratch);
+        }
+    }
 }

@@ -22,9 +22,6 @@ public sealed class ShopWarmUp : Component
     /// <summary>Work per frame, in milliseconds of the machine's time: inside a 60 Hz frame with room for its drawing.</summary>
     public const double FrameBudgetMilliseconds = 10;
 
-    // Shared shapes built per step: a few dozen take well under a millisecond.
-    private const int ShapesPerStep = 24;
-
     private IEnumerator<bool>? _steps;
 
     /// <summary>How long a step may take so the loading bar never misses a frame (its other work and drawing fit beside it).</summary>
@@ -86,29 +83,31 @@ public sealed class ShopWarmUp : Component
 
     protected override void OnDestroy() => _steps?.Dispose();
 
-    /// <summary>The steps in order; each <c>yield</c> ends one.</summary>
+    /// <summary>The steps in order; each <c>yield</c> ends one (a millisecond or two of work, a few in the worst).</summary>
     private static IEnumerable<bool> Steps(ArtLibrary art)
     {
-        foreach (var type in CodeToCompile())
+        foreach (var method in CodeToCompile())
         {
-            Compile(type);
+            RuntimeHelpers.PrepareMethod(method);
             yield return true;
         }
         foreach (var (k, build) in DressedBodies())
-        {
-            art.Body(k, build);
-            yield return true;
             foreach (var cut in SwimsuitDesigns.OnePieces.Concat(SwimsuitDesigns.Tops).Concat(SwimsuitDesigns.Bottoms))
-            {
-                art.SwimsuitParts(cut, k, build);
-                yield return true;
-            }
-        }
-        // The rehearsal, in an engine of its own with the run's art: the shop's mannequin and the menu's drawings of
-        // its pieces, then a whole shop built and run for two frames.
+                foreach (var _ in art.PrepareSwimsuitParts(cut, k, build)) yield return true;
+        // The rehearsal, in an engine of its own with the run's art: the parts of the set one at a time (each meets
+        // its own first costs in a step of its own), the shop's mannequin and the menu's drawings of its pieces, then
+        // a whole shop built and run for two frames.
         var scratch = SwimShopGame.CreateEngine(new EngineOptions { Store = new MemoryStore() }, art);
         SceneNode? mannequin = null;
-        scratch.Scenes.Register(NodeName, (e, _) => mannequin = ShopMannequin.Build(e));
+        Action<GameEngine> rehearse = _ => { };
+        scratch.Scenes.Register(NodeName, (e, _) => rehearse(e));
+        foreach (var part in SetParts())
+        {
+            rehearse = part;
+            scratch.Start(NodeName);
+            yield return true;
+        }
+        rehearse = e => mannequin = ShopMannequin.Build(e);
         scratch.Start(NodeName);
         yield return true;
         foreach (var _ in DesignerMenuBuilder.MakeDrawings(mannequin!)) yield return true;
@@ -118,7 +117,23 @@ public sealed class ShopWarmUp : Component
         yield return true;
         scratch.Tick(HeadlessRunner.FrameSeconds);
         yield return true;
-        while (art.BuildShapes(ShapesPerStep) > 0) yield return true;
+        foreach (var _ in art.PrepareShapes()) yield return true;
+    }
+
+    // The shop's set, part by part, as its builder places them.
+    private static IEnumerable<Action<GameEngine>> SetParts()
+    {
+        yield return e => ShopInterior.Build(e);
+        yield return e => ShopStreet.Build(e);
+        yield return e => ShopProps.Build(e);
+        yield return e => ShopSet.BuildDoors(e);
+        yield return e => ShopSet.BuildCabin(e);
+        for (int i = 0; i < CustomerLooks.All.Length; i++)
+        {
+            int index = i;
+            yield return e => CustomerFigures.Build(e, index, CustomerLooks.All[index]);
+        }
+        yield return e => ShopperPlacement.Build(e);
     }
 
     /// <summary>The bodies the shop cuts swimsuit pieces for: its customers, its shoppers and its mannequin (height factor, build).</summary>
@@ -131,20 +146,20 @@ public sealed class ShopWarmUp : Component
         yield return (ShopMannequin.HeightFactor, ShopMannequin.BuildFactor);
     }
 
-    // The engine's and the game's own types; the compiler's closures and iterators are among them.
-    private static IEnumerable<Type> CodeToCompile() =>
-        typeof(GameEngine).Assembly.GetTypes().Concat(typeof(ShopWarmUp).Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters);
+    // The methods of the engine's and the game's own types (the compiler's closures and iterators are among them),
+    // one a step: a builder of many parts can take milliseconds to compile.
+    private static IEnumerable<RuntimeMethodHandle> CodeToCompile()
+    {
+        foreach (var type in typeof(GameEngine).Assembly.GetTypes().Concat(typeof(ShopWarmUp).Assembly.GetTypes()))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared))
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null) yield return method.MethodHandle;
+            foreach (var constructor in type.GetConstructors(Declared))
+                if (constructor.GetMethodBody() != null) yield return constructor.MethodHandle;
+        }
+    }
 
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
                                           BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>Compiles the type's methods now rather than at their first call, in the shop's first frame.</summary>
-    private static void Compile(Type type)
-    {
-        foreach (var method in type.GetMethods(Declared))
-            if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        foreach (var constructor in type.GetConstructors(Declared))
-            if (constructor.GetMethodBody() != null) RuntimeHelpers.PrepareMethod(constructor.MethodHandle);
-    }
 }

@@ -312,6 +312,8 @@ public static class DesignerMenuBuilder
     internal static IEnumerable<Sprite?> MakeDrawings(SceneNode mannequin)
     {
         var drawings = new Drawings(mannequin);
+        // The torso behind every drawing, taken once, in a step of its own.
+        if (drawings.PrepareTorso()) yield return null;
         yield return drawings.Bikini;
         for (int m = 0; m < 4; m++)
         {
@@ -325,6 +327,7 @@ public static class DesignerMenuBuilder
     {
         private readonly SceneNode? _figure;
         private readonly SwimsuitPieceSet? _pieces;
+        private DesignerSprites.TorsoView? _torso;
 
         public Drawings(SceneNode mannequin)
         {
@@ -335,9 +338,25 @@ public static class DesignerMenuBuilder
         public Sprite? OnePiece(int m) => Draw("onepiece-" + m, p => new[] { p.OnePieces[m] }, p => p.OnePieces);
         public Sprite? Top(int m) => Draw("top-" + m, p => new[] { p.Tops[m] }, p => p.Tops);
         public Sprite? Bottom(int m) => Draw("bottom-" + m, p => new[] { p.Bottoms[m] }, p => p.Bottoms);
-        public Sprite? Bikini => Draw("bikini", p => new[] { p.Tops[0], p.Bottoms[0] }, p => p.OnePieces);
+        public Sprite? Bikini => Draw(BikiniKey, p => new[] { p.Tops[0], p.Bottoms[0] }, p => p.OnePieces);
 
-        private Sprite? Draw(string key, Func<SwimsuitPieceSet, SceneNode[]> shown, Func<SwimsuitPieceSet, SceneNode[]> framing) =>
-            _pieces == null || _figure == null ? null : DesignerSprites.PieceDrawing(key, _figure, shown(_pieces), framing(_pieces));
+        private const string BikiniKey = "bikini";
+
+        /// <summary>Takes the torso now when a drawing is still to be made; false when there is nothing to take.</summary>
+        public bool PrepareTorso()
+        {
+            if (_pieces == null || _figure == null || _torso != null || DesignerSprites.FindDrawing(BikiniKey) != null) return false;
+            _torso = DesignerSprites.Torso(_figure);
+            return true;
+        }
+
+        // A drawing made in an earlier load is only looked up; a new one is drawn over the torso, taken once.
+        private Sprite? Draw(string key, Func<SwimsuitPieceSet, SceneNode[]> shown, Func<SwimsuitPieceSet, SceneNode[]> framing)
+        {
+            if (_pieces == null || _figure == null) return null;
+            if (DesignerSprites.FindDrawing(key) is { } made) return made;
+            _torso ??= DesignerSprites.Torso(_figure);
+            return DesignerSprites.PieceDrawing(key, _torso, shown(_pieces), framing(_pieces));
+        }
     }
 }

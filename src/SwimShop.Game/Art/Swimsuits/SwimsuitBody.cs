@@ -33,26 +33,56 @@ internal sealed class SwimsuitBody
     public readonly float[] RowLength;
 
     private readonly int _capRows;
+    // The torso's parts as this body builds them, measured once for every ray cast from its axis.
+    private readonly (Vector3 Centre, Vector3 Radii)[] _torso;
 
-    public SwimsuitBody(float k, float w)
+    /// <summary>Measures the body now.</summary>
+    public SwimsuitBody(float k, float w) : this(k, w, measure: true) { }
+
+    private SwimsuitBody(float k, float w, bool measure)
     {
         K = k;
         W = w;
+        _torso = TorsoParts(k, w);
         _capRows = (int)MathF.Ceiling(CapArc * MathF.PI / 2 / RowStep);
         int ringRows = (int)MathF.Ceiling((Top - CapTop) / RowStep) + 1;
         Rows = _capRows + ringRows;
         Points = new Vector3[Rows * (Columns + 1)];
         Normals = new Vector3[Points.Length];
         RowLength = new float[Rows];
+        if (measure)
+            foreach (var _ in Measure()) { }
+    }
+
+    /// <summary>
+    /// A body whose skin is measured by walking <see cref="Measure"/> to its end, a few milliseconds a step (the
+    /// loading screen's way); it must not be read before that.
+    /// </summary>
+    public static SwimsuitBody Unmeasured(float k, float w) => new(k, w, measure: false);
+
+    // Rows and columns per step of Measure: each step is a small fraction of the whole.
+    private const int RowsPerStep = 15, ColumnsPerStep = 20;
+
+    /// <summary>Measures the skin: its points, the stretch over the creases, then the normals and the texture's v.</summary>
+    public IEnumerable<bool> Measure()
+    {
         for (int r = 0; r < Rows; r++)
+        {
+            for (int c = 0; c <= Columns; c++)
+                Points[Index(r, c)] = Sample(r, c % Columns);
+            if (r % RowsPerStep == RowsPerStep - 1) yield return true;
+        }
         for (int c = 0; c <= Columns; c++)
-            Points[Index(r, c)] = Sample(r, c % Columns);
-        for (int c = 0; c <= Columns; c++) Stretch(c);
+        {
+            Stretch(c);
+            if (c % ColumnsPerStep == ColumnsPerStep - 1) yield return true;
+        }
         for (int r = 0; r < Rows; r++)
         {
             if (r > 0) RowLength[r] = RowLength[r - 1] + Vector3.Distance(Points[Index(r, 0)], Points[Index(r - 1, 0)]) * 0.5f
                 + Vector3.Distance(Points[Index(r, Columns / 2)], Points[Index(r - 1, Columns / 2)]) * 0.5f;
             for (int c = 0; c <= Columns; c++) Normals[Index(r, c)] = NormalAt(r, c % Columns);
+            if (r % (2 * RowsPerStep) == 2 * RowsPerStep - 1) yield return true;
         }
     }
 
@@ -90,24 +120,25 @@ internal sealed class SwimsuitBody
         for (int i = 0; i < n; i++) { var p = Points[Index(_capRows + i, column)]; r[i] = MathF.Sqrt(p.X * p.X + p.Z * p.Z); }
         float step = RowStep * K, rho = StretchRadius * K;
         int reach = (int)(0.12f * K / step);
+        // The parabola's drop at each distance in rows, from −reach to reach (the same sums for every row).
+        Span<float> drop = stackalloc float[2 * reach + 1];
+        for (int o = -reach; o <= reach; o++)
+        {
+            float d = o * step;
+            drop[o + reach] = d * d / (2 * rho);
+        }
         for (int i = 0; i < n; i++)
         {
             float m = r[i];
             for (int j = Math.Max(0, i - reach); j <= Math.Min(n - 1, i + reach); j++)
-            {
-                float d = (i - j) * step;
-                m = MathF.Max(m, r[j] - d * d / (2 * rho));
-            }
+                m = MathF.Max(m, r[j] - drop[i - j + reach]);
             dilated[i] = m;
         }
         for (int i = 0; i < n; i++)
         {
             float m = dilated[i];
             for (int j = Math.Max(0, i - reach); j <= Math.Min(n - 1, i + reach); j++)
-            {
-                float d = (i - j) * step;
-                m = MathF.Min(m, dilated[j] + d * d / (2 * rho));
-            }
+                m = MathF.Min(m, dilated[j] + drop[i - j + reach]);
             int at = Index(_capRows + i, column);
             var p = Points[at];
             if (r[i] > 1e-6f && m > r[i]) Points[at] = new Vector3(p.X * m / r[i], p.Y, p.Z * m / r[i]);
@@ -136,13 +167,14 @@ internal sealed class SwimsuitBody
     {
         float k = K, w = W;
         float s = 0;
-        foreach (var (centre, radii) in TorsoParts(k, w)) s = MathF.Max(s, EllipsoidExit(o, d, centre, radii));
+        foreach (var (centre, radii) in _torso) s = MathF.Max(s, EllipsoidExit(o, d, centre, radii));
         if (withLimbs)
         {
             // The tops of the thighs and the neck, as vertical round columns (rings only: d is horizontal).
             float thighR = 0.068f * k * w, thighTop = (-0.02f - 0.033f) * k;
-            foreach (var side in new[] { -1f, 1f })
+            for (int i = 0; i < 2; i++)
             {
+                float side = i == 0 ? -1f : 1f;
                 float r = o.Y <= thighTop ? thighR : MathF.Sqrt(MathF.Max(0, thighR * thighR - (o.Y - thighTop) * (o.Y - thighTop)));
                 s = MathF.Max(s, CircleExit(o, d, new Vector2(0.088f * k * w * side, 0), r));
             }

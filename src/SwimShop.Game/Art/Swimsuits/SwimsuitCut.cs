@@ -37,43 +37,156 @@ internal sealed record SwimsuitCut(
     /// <summary>
     /// Cuts the piece: one mesh per torso bone (hips, spine, chest; null where the piece has no cloth), each in
     /// its bone's rest frame. Vertices along the cut are shared by neighbouring triangles and every copy of a
-    /// skin point keeps the skin's normal, so the size push moves the whole piece as one surface.
+    /// skin point keeps the skin's normal, so the size push moves the whole piece as one surface. The work buffers
+    /// come from <paramref name="scratch"/> (one cut at a time per scratch), so a cut allocates its meshes and
+    /// little else.
     /// </summary>
-    public Mesh?[] Build(SwimsuitBody body)
+    public Mesh?[] Build(SwimsuitBody body, Scratch scratch)
+    {
+        var parts = new Mesh?[3];
+        foreach (var _ in Cut(body, scratch, parts)) { }
+        return parts;
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> in steps (the loading screen's way): the shape test over a few thousand skin points a
+    /// step, then the parts, a few thousand cells a step, each part written into <paramref name="parts"/> as it is
+    /// done; <paramref name="scratch"/> is this cut's until the end.
+    /// </summary>
+    public IEnumerable<bool> Cut(SwimsuitBody body, Scratch scratch, Mesh?[] parts)
     {
         float k = body.K, w = body.W;
-        var parts = new Mesh?[3];
         int around = Math.Max(1, (int)MathF.Round(2 * MathF.PI * 0.13f * k * w / TileMetres));
-        var inside = new float[body.Points.Length];
-        for (int i = 0; i < inside.Length; i++) inside[i] = Inside(Unit(body.Points[i], k, w));
+        var inside = scratch.Inside(body.Points.Length);
+        for (int i = 0; i < body.Points.Length; i++)
+        {
+            inside[i] = Inside(Unit(body.Points[i], k, w));
+            if (i % PointsPerStep == PointsPerStep - 1) yield return true;
+        }
+        var extras = Extras?.Invoke(k, w).ToArray();
+        // The cells with a corner inside the piece, in grid order, with their mean height: a cell with none gives
+        // no cloth (its triangles clip to nothing), so each part walks only these.
+        var cells = scratch.Cells((body.Rows - 1) * SwimsuitBody.Columns);
+        var cellY = scratch.CellHeights(cells.Length);
+        int count = 0;
+        for (int r = 0; r + 1 < body.Rows; r++)
+        for (int c = 0; c < SwimsuitBody.Columns; c++)
+        {
+            int a = SwimsuitBody.Index(r, c), b = SwimsuitBody.Index(r, c + 1);
+            int d = SwimsuitBody.Index(r + 1, c), e = SwimsuitBody.Index(r + 1, c + 1);
+            if (inside[a] <= 0 && inside[b] <= 0 && inside[d] <= 0 && inside[e] <= 0) continue;
+            cells[count] = a;
+            cellY[count++] = 0.25f * (body.Points[a].Y + body.Points[d].Y + body.Points[b].Y + body.Points[e].Y);
+        }
+        yield return true;
+        var part = new Part(this, body, inside, scratch, around);
         for (int s = 0; s < 3; s++)
         {
             float lo = s == 0 ? float.NegativeInfinity : Splits[s - 1] * k;
             float hi = s == 2 ? float.PositiveInfinity : Splits[s] * k;
-            var part = new Part(this, body, inside, s, hi, around);
-            for (int r = 0; r + 1 < body.Rows; r++)
-            for (int c = 0; c < SwimsuitBody.Columns; c++)
+            float top = hi + (s < 2 ? Tuck * k : 0);
+            part.Begin(s, hi);
+            for (int i = 0; i < count; i++)
             {
-                float y = 0.25f * (body.Points[SwimsuitBody.Index(r, c)].Y + body.Points[SwimsuitBody.Index(r + 1, c)].Y
-                    + body.Points[SwimsuitBody.Index(r, c + 1)].Y + body.Points[SwimsuitBody.Index(r + 1, c + 1)].Y);
-                if (y < lo || y >= hi + (s < 2 ? Tuck * k : 0)) continue;
-                int a = SwimsuitBody.Index(r, c), b = SwimsuitBody.Index(r, c + 1);
-                int d = SwimsuitBody.Index(r + 1, c), e = SwimsuitBody.Index(r + 1, c + 1);
+                if (i % CellsPerStep == CellsPerStep - 1) yield return true;
+                float y = cellY[i];
+                if (y < lo || y >= top) continue;
+                // The cell's corners: a and b on its row, d and e on the row above.
+                int a = cells[i], b = a + 1, d = a + SwimsuitBody.Columns + 1, e = d + 1;
                 part.Triangle(a, b, e);
                 part.Triangle(a, e, d);
             }
-            if (Extras != null)
-                foreach (var (mesh, place) in Extras(k, w))
+            if (extras != null)
+                foreach (var (mesh, place) in extras)
                 {
                     float y = place.Translation.Y;
                     if (y >= lo && y < hi) part.Extra(mesh, place);
                 }
+            yield return true;
             parts[s] = part.Build();
+            if (s < 2) yield return true;
         }
-        return parts;
     }
 
+    // Work per step of Cut: a millisecond or so each, even in code not compiled to its best yet.
+    private const int PointsPerStep = 4000, CellsPerStep = 2000;
+
     private static Vector3 Unit(Vector3 p, float k, float w) => new(p.X / (k * w), p.Y / k, p.Z / (k * w));
+
+    /// <summary>
+    /// The buffers of a cut, kept between cuts: the shape test per skin point, the vertex made for each skin point
+    /// and grid edge (stamped with the part that made it, so they are never cleared) and the mesh builder.
+    /// </summary>
+    public sealed class Scratch
+    {
+        private float[] _inside = Array.Empty<float>(), _cellY = Array.Empty<float>();
+        private int[] _cells = Array.Empty<int>();
+        private int[] _vertexStamp = Array.Empty<int>(), _vertex = Array.Empty<int>();
+        private int _stamp;
+
+        public Mesh.Builder Builder { get; } = new();
+
+        public float[] Inside(int points)
+        {
+            if (_inside.Length < points) _inside = new float[points];
+            return _inside;
+        }
+
+        public int[] Cells(int cells)
+        {
+            if (_cells.Length < cells) _cells = new int[cells];
+            return _cells;
+        }
+
+        public float[] CellHeights(int cells)
+        {
+            if (_cellY.Length < cells) _cellY = new float[cells];
+            return _cellY;
+        }
+
+        /// <summary>Starts a part: no vertex of an earlier part is found from now on.</summary>
+        public void BeginPart(int points)
+        {
+            if (_vertex.Length < points * Slots)
+            {
+                _vertex = new int[points * Slots];
+                _vertexStamp = new int[points * Slots];
+                _stamp = 0;
+            }
+            if (++_stamp == int.MaxValue)
+            {
+                Array.Clear(_vertexStamp);
+                _stamp = 1;
+            }
+            Builder.Clear();
+        }
+
+        public bool TryGet(int slot, out int vertex)
+        {
+            vertex = _vertex[slot];
+            return _vertexStamp[slot] == _stamp;
+        }
+
+        public void Set(int slot, int vertex)
+        {
+            _vertex[slot] = vertex;
+            _vertexStamp[slot] = _stamp;
+        }
+    }
+
+    /// <summary>
+    /// Where a vertex on the segment from skin point p to q (p ≤ q) is kept: p itself, or its edge to the next
+    /// point of the row, of the row above, or diagonally up (the only edges the grid's triangles have).
+    /// </summary>
+    private const int Slots = 4;
+
+    private static int Slot(int p, int q)
+    {
+        int step = q - p;
+        int edge = step == 0 ? 0 : step == 1 ? 1 : step == SwimsuitBody.Columns + 1 ? 2 : step == SwimsuitBody.Columns + 2 ? 3 : -1;
+        if (edge < 0) throw new InvalidOperationException($"skin points {p} and {q} share no edge of the grid");
+        return p * Slots + edge;
+    }
 
     /// <summary>The cloth of one bone: clips the skin's triangles to the piece and keeps one vertex per skin point or cut edge.</summary>
     private sealed class Part
@@ -81,22 +194,30 @@ internal sealed record SwimsuitCut(
         private readonly SwimsuitCut _cut;
         private readonly SwimsuitBody _body;
         private readonly float[] _inside;
-        private readonly float _split, _origin;
+        private readonly Scratch _scratch;
+        private readonly Mesh.Builder _b;
         private readonly int _around;
-        private readonly int _segment;
-        private readonly Mesh.Builder _b = new();
-        private readonly Dictionary<long, int> _vertices = new();
+        private float _split, _origin;
+        private int _segment;
         private int _triangles;
 
-        public Part(SwimsuitCut cut, SwimsuitBody body, float[] inside, int segment, float split, int around)
+        public Part(SwimsuitCut cut, SwimsuitBody body, float[] inside, Scratch scratch, int around)
         {
             _cut = cut;
             _body = body;
             _inside = inside;
+            _scratch = scratch;
+            _b = scratch.Builder;
+            _around = around;
+        }
+
+        public void Begin(int segment, float split)
+        {
             _segment = segment;
             _split = split;
-            _around = around;
-            _origin = BoneHeights[segment] * body.K;
+            _origin = BoneHeights[segment] * _body.K;
+            _triangles = 0;
+            _scratch.BeginPart(_body.Points.Length);
         }
 
         public void Triangle(int a, int b, int c)
@@ -130,13 +251,13 @@ internal sealed record SwimsuitCut(
         private int Vertex(int p, int q, float t)
         {
             if (p > q) { (p, q) = (q, p); t = 1 - t; }
-            long key = (long)p * _body.Points.Length + q;
-            if (_vertices.TryGetValue(key, out int index)) return index;
+            int slot = Slot(p, q);
+            if (_scratch.TryGet(slot, out int index)) return index;
             var point = Vector3.Lerp(Place(p), Place(q), t);
             var normal = Vector3.Normalize(Vector3.Lerp(_body.Normals[p], _body.Normals[q], t));
             var uv = Vector2.Lerp(Uv(p), Uv(q), t);
             index = _b.Vertex(point - new Vector3(0, _origin, 0), normal, uv);
-            _vertices[key] = index;
+            _scratch.Set(slot, index);
             return index;
         }
 

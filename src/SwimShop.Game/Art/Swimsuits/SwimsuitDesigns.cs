@@ -56,8 +56,13 @@ internal static class SwimsuitDesigns
 
     // ---------------------------------------------------------------- shape pieces (positive inside)
 
-    private static float Min(params float[] v) { float m = v[0]; for (int i = 1; i < v.Length; i++) m = MathF.Min(m, v[i]); return m; }
-    private static float Max(params float[] v) { float m = v[0]; for (int i = 1; i < v.Length; i++) m = MathF.Max(m, v[i]); return m; }
+    // Left to right, as a fold over the values would: a shape test runs for every skin point of every cut.
+    private static float Min(float a, float b) => MathF.Min(a, b);
+    private static float Min(float a, float b, float c) => MathF.Min(MathF.Min(a, b), c);
+    private static float Min(float a, float b, float c, float d) => MathF.Min(MathF.Min(MathF.Min(a, b), c), d);
+    private static float Max(float a, float b) => MathF.Max(a, b);
+    private static float Max(float a, float b, float c) => MathF.Max(MathF.Max(a, b), c);
+    private static float Max(float a, float b, float c, float d) => MathF.Max(MathF.Max(MathF.Max(a, b), c), d);
 
     /// <summary>−1 straight behind, 1 straight in front.</summary>
     private static float Front(Vector3 p) => p.Z / MathF.Sqrt(p.X * p.X + p.Z * p.Z + 1e-8f);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 using System.Numerics;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
@@ -38,16 +39,46 @@ public static class DesignerSprites
     public static Sprite ChevronLeft { get; } = Chevron("chevron-left", left: true);
     public static Sprite ChevronRight { get; } = Chevron("chevron-right", left: false);
 
+    /// <summary>The bare torso of a figure in the figure's own space, every swimsuit piece left out: what each drawing of its pieces shows behind them.</summary>
+    public sealed class TorsoView
+    {
+        internal TorsoView(Matrix4x4 toFigure, Triangle[] triangles)
+        {
+            ToFigure = toFigure;
+            Triangles = triangles;
+        }
+
+        internal Matrix4x4 ToFigure { get; }
+        internal Triangle[] Triangles { get; }
+    }
+
+    /// <summary>Takes the torso of the figure under <paramref name="figure"/> once, for all the drawings of its pieces.</summary>
+    public static TorsoView Torso(SceneNode figure)
+    {
+        Matrix4x4.Invert(figure.WorldMatrix, out var toFigure);
+        var torso = new List<Triangle>();
+        // A skip set, even an empty one, leaves every swimsuit piece out, shown or not.
+        Collect(figure, toFigure, TorsoSurface, torso, skip: FrozenSet<SceneNode>.Empty);
+        return new TorsoView(toFigure, torso.ToArray());
+    }
+
+    /// <summary>The drawing made under <paramref name="key"/>, or null while none is.</summary>
+    public static Sprite? FindDrawing(string key) => Drawings.TryGetValue(key, out var sprite) ? sprite : null;
+
     /// <summary>
     /// A front view of <paramref name="shown"/> pieces over the torso of the figure under <paramref name="figure"/>,
     /// framed on <paramref name="framing"/> pieces (the four of a kind share one frame, so they compare at one
     /// scale). Cached under <paramref name="key"/>: the mannequin is the same in every load.
     /// </summary>
-    public static Sprite PieceDrawing(string key, SceneNode figure, IReadOnlyList<SceneNode> shown, IReadOnlyList<SceneNode> framing)
+    public static Sprite PieceDrawing(string key, SceneNode figure, IReadOnlyList<SceneNode> shown, IReadOnlyList<SceneNode> framing) =>
+        FindDrawing(key) ?? PieceDrawing(key, Torso(figure), shown, framing);
+
+    /// <summary>The same drawing over a torso taken before (<see cref="Torso"/>).</summary>
+    public static Sprite PieceDrawing(string key, TorsoView torso, IReadOnlyList<SceneNode> shown, IReadOnlyList<SceneNode> framing)
     {
         return Drawings.GetOrAdd(key, _ =>
         {
-            Matrix4x4.Invert(figure.WorldMatrix, out var toFigure);
+            var toFigure = torso.ToFigure;
             var piece = new List<Triangle>();
             foreach (var node in shown) Collect(node, toFigure, PieceSurface, piece, skip: null);
             var (min, max) = Bounds(framing.Count > 0 ? framing : shown, toFigure);
@@ -57,15 +88,12 @@ public static class DesignerSprites
             min = centre - new Vector2(half);
             max = centre + new Vector2(half);
 
-            var pieceNodes = new HashSet<SceneNode>();
-            foreach (var list in new[] { shown, framing })
-                foreach (var n in list) pieceNodes.Add(n);
-            var torso = new List<Triangle>();
-            Collect(figure, toFigure, TorsoSurface, torso, skip: pieceNodes);
-            var all = torso.Concat(piece).ToArray();
+            // The torso under the piece: every drawing of the figure paints the one array of its torso.
+            var under = torso.Triangles;
+            var over = piece.ToArray();
             var surfaces = new[] { new Surface(TorsoColour), new Surface(PieceColour) };
             var texture = new TextureSource("drawing-" + key, DrawingSize, DrawingSize,
-                (px, w, h) => FrontView.Paint(px, w, h, all, surfaces, min, max, Supersample));
+                (px, w, h) => FrontView.Paint(px, w, h, under, over, surfaces, min, max, Supersample));
             return new Sprite("drawing-" + key, texture);
         });
     }

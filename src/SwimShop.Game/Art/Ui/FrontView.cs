@@ -187,8 +187,17 @@ public static class FrontView
     /// smooth. Where nothing is drawn the pixels stay clear; at an edge they are partly covered.
     /// </summary>
     public static void Paint(Span<Color> px, int w, int h, Triangle[] tris, IReadOnlyList<Surface> surfaces, Vector2 min, Vector2 max,
-        int supersample)
+        int supersample) =>
+        Paint(px, w, h, tris, Array.Empty<Triangle>(), surfaces, min, max, supersample);
+
+    /// <summary>
+    /// The same painting of <paramref name="under"/>'s triangles followed by <paramref name="over"/>'s, as if they were
+    /// one array: drawings that share a figure share its triangles instead of each copying them.
+    /// </summary>
+    public static void Paint(Span<Color> px, int w, int h, Triangle[] under, Triangle[] over, IReadOnlyList<Surface> surfaces,
+        Vector2 min, Vector2 max, int supersample)
     {
+        int count = under.Length + over.Length;
         int sw = w * supersample, sh = h * supersample;
         float sx = sw / (max.X - min.X), sy = sh / (max.Y - min.Y);
 
@@ -197,10 +206,10 @@ public static class FrontView
         var nearest = new int[sw * sh];
         Array.Fill(depth, float.MinValue);
         Array.Fill(nearest, -1);
-        var setups = new Setup[tris.Length];
-        for (int k = 0; k < tris.Length; k++)
+        var setups = new Setup[count];
+        for (int k = 0; k < count; k++)
         {
-            ref readonly var t = ref tris[k];
+            ref readonly var t = ref Triangle(k);
             var a = Screen(t.A); var b = Screen(t.B); var c = Screen(t.C);
             float area = Edge(a, b, c);
             if (MathF.Abs(area) < 1e-6f) continue;
@@ -246,7 +255,7 @@ public static class FrontView
             {
                 int col = x * supersample + dx, row = y * supersample + dy, k = nearest[row * sw + col];
                 if (k < 0) continue;
-                sum += new Vector4(Shade(tris[k], setups[k], new Vector3(col + 0.5f, row + 0.5f, 0)), 1f);
+                sum += new Vector4(Shade(Triangle(k), setups[k], new Vector3(col + 0.5f, row + 0.5f, 0)), 1f);
             }
             px[y * w + x] = sum.W > 0 ? new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W / samples) : Color.Clear;
         }
@@ -264,6 +273,8 @@ public static class FrontView
             var pattern = surface.Sample(uv, s.Texels);
             return shade * new Vector3(pattern.X, pattern.Y, pattern.Z);
         }
+
+        ref readonly Triangle Triangle(int k) => ref k < under.Length ? ref under[k] : ref over[k - under.Length];
 
         // Rows run down from the top; the viewer's right is the figure's −X.
         Vector3 Screen(Vector3 v) => new((-v.X - min.X) * sx, (max.Y - v.Y) * sy, v.Z);
