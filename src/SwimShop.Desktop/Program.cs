@@ -47,6 +47,8 @@ public static class Program
         // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
         // have no overlay and keep Escape as the back key.
         if (!options.Headless) PauseOverlayBuilder.Build(engine);
+        // Headless frames are never drawn: the loading screen's preparation of the first shop would only add to the run.
+        else GameSession.Of(engine).WarmsUpFirstShop = false;
         if (!EngineFactory.TryStart(engine, options.Scene, Console.Error)) return CommandLineParser.BadOptionsExitCode;
 
         var autoplay = options.Autoplay != null || options.Levels != null || options.Monkey != null

@@ -18,6 +18,13 @@ public sealed class GameSession : Component
     /// <summary>Gives the session its art library (<see cref="SwimShopGame.CreateEngine"/> does, before any scene).</summary>
     internal void UseArt(ArtLibrary art) => Art = art;
 
+    /// <summary>
+    /// Whether the loading screen prepares the first shop ahead (<see cref="ShopWarmUp"/>): worth it where frames are
+    /// drawn, so the first shop's frame does not stall; a headless host turns it off, and the shop makes what it
+    /// needs as it needs it. The run plays the same either way.
+    /// </summary>
+    public bool WarmsUpFirstShop { get; set; } = true;
+
     /// <summary>The level schedule of this run; its look-ups survive reloads of the shop.</summary>
     public StaticGameDate StaticGameDate { get; private set; } = null!;
 

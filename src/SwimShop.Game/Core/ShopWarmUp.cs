@@ -37,6 +37,7 @@ public sealed class ShopWarmUp : Component
 
     protected override void Start()
     {
+        if (GameSession.Find(Engine) is { WarmsUpFirstShop: false }) Done = true;
         if (!Done) _steps ??= Steps(ArtLibrary.Of(Engine)).GetEnumerator();
     }
 
