@@ -106,12 +106,33 @@ public sealed class ArtLibrary
 
     private void GiveBack(SwimsuitCut.Scratch scratch) => Volatile.Write(ref _cutScratch, scratch);
 
+    // Cut when a scene asks for it: the shape test says which parts have cloth, and each part is a mesh deferred until
+    // something reads it (a headless run draws none; the designer's drawings read the mannequin's).
     private Mesh?[] Cut(SwimsuitCut cut, SwimsuitBody body)
+    {
+        var scratch = RentScratch();
+        bool[] clothed;
+        try
+        {
+            clothed = cut.ClothedParts(body, scratch);
+        }
+        finally
+        {
+            GiveBack(scratch);
+        }
+        var parts = new Mesh?[clothed.Length];
+        for (int s = 0; s < parts.Length; s++)
+            if (clothed[s]) parts[s] = Mesh.Deferred(new MeshKey(cut.Name, body.K, body.W, s), key => CutPart(cut, body, (int)key.C));
+        return parts;
+    }
+
+    private Mesh CutPart(SwimsuitCut cut, SwimsuitBody body, int segment)
     {
         var scratch = RentScratch();
         try
         {
-            return cut.Build(body, scratch);
+            return cut.BuildPart(body, scratch, segment)
+                   ?? throw new InvalidOperationException($"part {segment} of {cut.Name} was found clothed and cut to nothing");
         }
         finally
         {

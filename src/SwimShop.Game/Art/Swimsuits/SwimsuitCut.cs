@@ -55,17 +55,68 @@ internal sealed record SwimsuitCut(
     /// </summary>
     public IEnumerable<bool> Cut(SwimsuitBody body, Scratch scratch, Mesh?[] parts)
     {
+        foreach (var step in ShapeTest(body, scratch)) yield return step;
+        yield return true;
+        var extras = Extras?.Invoke(body.K, body.W).ToArray();
+        for (int s = 0; s < 3; s++)
+        {
+            foreach (var step in CutPart(body, scratch, extras, s, parts)) yield return step;
+            if (s < 2) yield return true;
+        }
+    }
+
+    /// <summary>
+    /// Which of the three parts have cloth, from the shape test alone: the parts <see cref="Build"/> would not
+    /// leave null. A cell in a part's range with a corner inside the piece gives that part a triangle at least,
+    /// and so does an extra in its range.
+    /// </summary>
+    public bool[] ClothedParts(SwimsuitBody body, Scratch scratch)
+    {
+        foreach (var _ in ShapeTest(body, scratch)) { }
+        float k = body.K;
+        var extras = Extras?.Invoke(k, body.W).ToArray();
+        var clothed = new bool[3];
+        for (int s = 0; s < 3; s++)
+        {
+            var (lo, hi, top) = Range(s, k);
+            for (int i = 0; i < scratch.CellCount && !clothed[s]; i++)
+                clothed[s] = scratch.CellHeight(i) >= lo && scratch.CellHeight(i) < top;
+            if (extras != null)
+                foreach (var (_, place) in extras)
+                    clothed[s] |= place.Translation.Y >= lo && place.Translation.Y < hi;
+        }
+        return clothed;
+    }
+
+    /// <summary>One part alone (0 hips, 1 spine, 2 chest), the mesh <see cref="Build"/> makes for it.</summary>
+    public Mesh? BuildPart(SwimsuitBody body, Scratch scratch, int segment)
+    {
+        foreach (var _ in ShapeTest(body, scratch)) { }
+        var parts = new Mesh?[3];
+        foreach (var _ in CutPart(body, scratch, Extras?.Invoke(body.K, body.W).ToArray(), segment, parts)) { }
+        return parts[segment];
+    }
+
+    // A part takes the cells whose mean height is in [lo, top): up to its split, and a little over it (the tuck)
+    // for the parts under another; its extras stand in [lo, hi).
+    private static (float Lo, float Hi, float Top) Range(int segment, float k)
+    {
+        float lo = segment == 0 ? float.NegativeInfinity : Splits[segment - 1] * k;
+        float hi = segment == 2 ? float.PositiveInfinity : Splits[segment] * k;
+        return (lo, hi, hi + (segment < 2 ? Tuck * k : 0));
+    }
+
+    // The shape test at every skin point, then the cells with a corner inside the piece, in grid order, with their
+    // mean height: a cell with none gives no cloth (its triangles clip to nothing), so the parts walk only these.
+    private IEnumerable<bool> ShapeTest(SwimsuitBody body, Scratch scratch)
+    {
         float k = body.K, w = body.W;
-        int around = Math.Max(1, (int)MathF.Round(2 * MathF.PI * 0.13f * k * w / TileMetres));
         var inside = scratch.Inside(body.Points.Length);
         for (int i = 0; i < body.Points.Length; i++)
         {
             inside[i] = Inside(Unit(body.Points[i], k, w));
             if (i % PointsPerStep == PointsPerStep - 1) yield return true;
         }
-        var extras = Extras?.Invoke(k, w).ToArray();
-        // The cells with a corner inside the piece, in grid order, with their mean height: a cell with none gives
-        // no cloth (its triangles clip to nothing), so each part walks only these.
         var cells = scratch.Cells((body.Rows - 1) * SwimsuitBody.Columns);
         var cellY = scratch.CellHeights(cells.Length);
         int count = 0;
@@ -78,34 +129,38 @@ internal sealed record SwimsuitCut(
             cells[count] = a;
             cellY[count++] = 0.25f * (body.Points[a].Y + body.Points[d].Y + body.Points[b].Y + body.Points[e].Y);
         }
-        yield return true;
-        var part = new Part(this, body, inside, scratch, around);
-        for (int s = 0; s < 3; s++)
+        scratch.CellCount = count;
+    }
+
+    // One part from the shape test in the scratch, written into parts[segment].
+    private IEnumerable<bool> CutPart(SwimsuitBody body, Scratch scratch, (Mesh Mesh, Matrix4x4 Place)[]? extras, int segment, Mesh?[] parts)
+    {
+        float k = body.K, w = body.W;
+        int around = Math.Max(1, (int)MathF.Round(2 * MathF.PI * 0.13f * k * w / TileMetres));
+        var part = new Part(this, body, scratch.Inside(body.Points.Length), scratch, around);
+        var (lo, hi, top) = Range(segment, k);
+        var cells = scratch.Cells(0);
+        var cellY = scratch.CellHeights(0);
+        int count = scratch.CellCount;
+        part.Begin(segment, hi);
+        for (int i = 0; i < count; i++)
         {
-            float lo = s == 0 ? float.NegativeInfinity : Splits[s - 1] * k;
-            float hi = s == 2 ? float.PositiveInfinity : Splits[s] * k;
-            float top = hi + (s < 2 ? Tuck * k : 0);
-            part.Begin(s, hi);
-            for (int i = 0; i < count; i++)
-            {
-                if (i % CellsPerStep == CellsPerStep - 1) yield return true;
-                float y = cellY[i];
-                if (y < lo || y >= top) continue;
-                // The cell's corners: a and b on its row, d and e on the row above.
-                int a = cells[i], b = a + 1, d = a + SwimsuitBody.Columns + 1, e = d + 1;
-                part.Triangle(a, b, e);
-                part.Triangle(a, e, d);
-            }
-            if (extras != null)
-                foreach (var (mesh, place) in extras)
-                {
-                    float y = place.Translation.Y;
-                    if (y >= lo && y < hi) part.Extra(mesh, place);
-                }
-            yield return true;
-            parts[s] = part.Build();
-            if (s < 2) yield return true;
+            if (i % CellsPerStep == CellsPerStep - 1) yield return true;
+            float y = cellY[i];
+            if (y < lo || y >= top) continue;
+            // The cell's corners: a and b on its row, d and e on the row above.
+            int a = cells[i], b = a + 1, d = a + SwimsuitBody.Columns + 1, e = d + 1;
+            part.Triangle(a, b, e);
+            part.Triangle(a, e, d);
         }
+        if (extras != null)
+            foreach (var (mesh, place) in extras)
+            {
+                float y = place.Translation.Y;
+                if (y >= lo && y < hi) part.Extra(mesh, place);
+            }
+        yield return true;
+        parts[segment] = part.Build();
     }
 
     // Work per step of Cut: a millisecond or so each, even in code not compiled to its best yet.
@@ -131,6 +186,11 @@ internal sealed record SwimsuitCut(
             if (_inside.Length < points) _inside = new float[points];
             return _inside;
         }
+
+        /// <summary>How many cells the last shape test kept.</summary>
+        public int CellCount { get; set; }
+
+        public float CellHeight(int i) => _cellY[i];
 
         public int[] Cells(int cells)
         {
