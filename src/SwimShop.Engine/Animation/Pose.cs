@@ -39,6 +39,12 @@ public sealed class Pose
     private readonly SceneNode _root;
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly List<Bone> _bones = new();
+    // The names a clip's calls gave since the last reset, in order, with the bone each found: a clip names the same
+    // bones in the same order frame after frame, so the call at the cursor is most often the same string again and
+    // is answered without hashing it. Any entry stays right for its name (a name always finds the same bone).
+    private string?[] _callNames = new string?[16];
+    private Bone?[] _callBones = new Bone?[16];
+    private int _cursor;
 
     internal Pose(SceneNode root) => _root = root;
 
@@ -85,6 +91,26 @@ public sealed class Pose
 
     private Bone? Find(string name, bool warn = true)
     {
+        int at = _cursor;
+        if (at < _callNames.Length && ReferenceEquals(_callNames[at], name))
+        {
+            _cursor = at + 1;
+            return _callBones[at];
+        }
+        var bone = Look(name, warn);
+        if (at == _callNames.Length)
+        {
+            Array.Resize(ref _callNames, at * 2);
+            Array.Resize(ref _callBones, at * 2);
+        }
+        _callNames[at] = name;
+        _callBones[at] = bone;
+        _cursor = at + 1;
+        return bone;
+    }
+
+    private Bone? Look(string name, bool warn)
+    {
         if (_index.TryGetValue(name, out int i)) return i >= 0 ? _bones[i] : null;
         var node = _root.FindInSubtree(name);
         if (node == null)
@@ -111,6 +137,7 @@ public sealed class Pose
     /// <summary>Puts every known bone back to rest before a clip samples.</summary>
     internal void Reset()
     {
+        _cursor = 0;
         for (int i = 0; i < _bones.Count; i++)
         {
             var b = _bones[i];
@@ -138,16 +165,8 @@ public sealed class Pose
         {
             var b = _bones[i];
             if (b.Node.IsDestroyed) continue;
-            if (weight >= 1f)
-            {
-                b.Node.LocalRotation = b.Rotation;
-                b.Node.LocalPosition = b.Position;
-            }
-            else
-            {
-                b.Node.LocalRotation = Quaternion.Slerp(b.FromRotation, b.Rotation, weight);
-                b.Node.LocalPosition = Vector3.Lerp(b.FromPosition, b.Position, weight);
-            }
+            if (weight >= 1f) b.Node.SetLocalPose(b.Rotation, b.Position);
+            else b.Node.SetLocalPose(Quaternion.Slerp(b.FromRotation, b.Rotation, weight), Vector3.Lerp(b.FromPosition, b.Position, weight));
         }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace SwimShop.Engine.Core;
 
@@ -95,6 +97,34 @@ public sealed partial class SceneNode
         float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
         Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
     }
+
+    /// <summary>
+    /// Sets the local rotation (normalised) and position as the two setters do, one after the other; a node that is
+    /// not followed and already stands so, to the bit, is left as it is (an animator writes every bone it knows each
+    /// frame, and most of a pose's bones often rest).
+    /// </summary>
+    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    {
+        if (_followed)
+        {
+            LocalRotation = rotation;
+            LocalPosition = position;
+            return;
+        }
+        var normalised = Quaternion.Normalize(rotation);
+        if (SameBits(normalised, _localRotation) && SameBits(position, _localPosition)) return;
+        _localRotation = normalised;
+        _localPosition = position;
+        MarkWorldDirty();
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Unsafe.As<Quaternion, Vector128<int>>(ref a) == Unsafe.As<Quaternion, Vector128<int>>(ref b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Local position, rotation and scale in one call (for scene builders).</summary>
     public SceneNode At(Vector3 localPosition, Vector3? localEuler = null, Vector3? localScale = null)
