@@ -100,4 +100,38 @@ public class AnimatorPoseTests
         Assert.Equal(32.5f, arm.LocalEulerAngles.Z, 2);
         Assert.Equal(10f, copyArm.LocalEulerAngles.Z, 2);
     }
+
+    [Fact]
+    public void Calls_find_their_bones_in_any_order_and_a_resting_bone_still_follows_its_parent()
+    {
+        // Odd frames name the bones the other way round, and the arm by a name made anew each time: each call
+        // must still turn its own bone. The hand never moves in its parent, yet rides the swinging arm.
+        int frame = 0;
+        var c = new AnimatorController();
+        c.AddState("Mixed", new AnimationClip("mixed", 1f, loop: true, (p, t) =>
+        {
+            bool odd = frame++ % 2 == 1;
+            string arm = odd ? new string("arm_L".AsSpan()) : "arm_L";
+            if (odd) p.Rotate("leg_L", new Vector3(0, 0, 20));
+            p.Rotate(arm, new Vector3(0, 0, odd ? 30 : 60));
+            if (!odd) p.Rotate("leg_L", new Vector3(0, 0, 40));
+            p.Rotate("hand_L", Vector3.Zero);
+        }));
+        var w = new TestWorld().Begin();
+        var root = w.Node("figure");
+        var armNode = w.Node("arm_L", root);
+        var leg = w.Node("leg_L", root);
+        var hand = w.Node("hand_L", armNode).At(new Vector3(1, 0, 0));
+        root.AddComponent<Animator>().Controller = c;
+        for (int i = 0; i < 6; i++)
+        {
+            w.Frames(1);
+            bool odd = (frame - 1) % 2 == 1;
+            Assert.Equal(odd ? 30f : 60f, armNode.LocalEulerAngles.Z, 2);
+            Assert.Equal(odd ? 20f : 40f, leg.LocalEulerAngles.Z, 2);
+            var expected = Vector3.Transform(new Vector3(1, 0, 0), armNode.LocalRotation); // the figure stands at the origin, unturned
+            Assert.Equal(expected.X, hand.Position.X, 4);
+            Assert.Equal(expected.Y, hand.Position.Y, 4);
+        }
+    }
 }
