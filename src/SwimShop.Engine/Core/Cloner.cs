@@ -50,8 +50,10 @@ internal static class Cloner
         node.LocalRotation = src.LocalRotation;
         if (!src.ActiveSelf) node.SetActive(false);
         map[src] = node;
-        foreach (var c in src.Components)
+        var components = src.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             var copy = c.CloneShallow();
             copy.ResetEngineState();
@@ -59,8 +61,8 @@ internal static class Cloner
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        foreach (var child in src.Children)
-            if (!child.IsDestroyed) CopyNodes(world, scene, child, node, map, pairs);
+        for (int i = 0; i < src.ChildCount; i++)
+            if (src.GetChild(i) is { IsDestroyed: false } child) CopyNodes(world, scene, child, node, map, pairs);
         return node;
     }
 

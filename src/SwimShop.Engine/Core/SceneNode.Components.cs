@@ -71,8 +71,9 @@ public sealed partial class SceneNode
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in _children)
+        for (int i = 0; i < ChildCount; i++)
         {
+            var child = _children![i];
             if (!includeInactive && !child._activeSelf) continue;
             var hit = child.GetComponentInChildren<T>(includeInactive);
             if (hit != null) return hit;
@@ -93,6 +94,6 @@ public sealed partial class SceneNode
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in _children) child.CollectComponents(list, includeInactive);
+        for (int i = 0; i < ChildCount; i++) { var child = _children![i]; child.CollectComponents(list, includeInactive); }
     }
 }

@@ -6,7 +6,8 @@ namespace SwimShop.Engine.Core;
 // decides whose transform changes are announced.
 public sealed partial class SceneNode
 {
-    private readonly List<SceneNode> _children = new();
+    // Made with the first child: most nodes are leaves.
+    private List<SceneNode>? _children;
     private SceneNode? _parent;
     private bool _activeSelf = true;
     // Invariant: true exactly when this node and every ancestor are active (kept as flags and parents change,
@@ -17,11 +18,11 @@ public sealed partial class SceneNode
     /// <summary>The parent node; null for a root.</summary>
     public SceneNode? Parent => _parent;
     /// <summary>The direct children, in sibling order (later siblings draw on top in a UI tree).</summary>
-    public IReadOnlyList<SceneNode> Children => _children;
+    public IReadOnlyList<SceneNode> Children => (IReadOnlyList<SceneNode>?)_children ?? Array.Empty<SceneNode>();
     /// <summary>How many direct children the node has.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
     /// <summary>The direct child at <paramref name="index"/> in sibling order.</summary>
-    public SceneNode GetChild(int index) => _children[index];
+    public SceneNode GetChild(int index) => (_children ?? throw new ArgumentOutOfRangeException(nameof(index), "the node has no children"))[index];
 
     // ---------------------------------------------------------------- activation
 
@@ -59,12 +60,12 @@ public sealed partial class SceneNode
 
         bool wasActive = ActiveInHierarchy;
         var oldScene = Scene;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent._children!.Remove(this);
         else oldScene?.RemoveRoot(this);
         _parent = parent;
         if (parent != null)
         {
-            parent._children.Add(this);
+            (parent._children ??= new()).Add(this);
             if (parent.Scene != Scene) SetSceneRecursive(parent.Scene);
         }
         else Scene?.AddRoot(this);
@@ -89,10 +90,10 @@ public sealed partial class SceneNode
     /// <summary>Detaches or attaches without keeping the world transform and without lifecycle calls.</summary>
     internal void SetParentRaw(SceneNode? parent)
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent._children!.Remove(this);
         else Scene?.RemoveRoot(this);
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null) (parent._children ??= new()).Add(this);
         else Scene?.AddRoot(this);
         HierarchyChanged();
     }
@@ -101,21 +102,21 @@ public sealed partial class SceneNode
     internal void AttachNew(SceneNode parent)
     {
         _parent = parent;
-        parent._children.Add(this);
+        (parent._children ??= new()).Add(this);
         HierarchyChanged();
     }
 
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in _children) c.SetSceneRecursive(scene);
+        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.SetSceneRecursive(scene); }
     }
 
     /// <summary>The direct child of this name, or null.</summary>
     public SceneNode? FindChild(string name)
     {
-        foreach (var c in _children)
-            if (c.Name == name) return c;
+        for (int i = 0; i < ChildCount; i++)
+            if (_children![i].Name == name) return _children[i];
         return null;
     }
 
@@ -123,8 +124,9 @@ public sealed partial class SceneNode
     public SceneNode? FindInSubtree(string name)
     {
         if (Name == name) return this;
-        foreach (var c in _children)
+        for (int i = 0; i < ChildCount; i++)
         {
+            var c = _children![i];
             var hit = c.FindInSubtree(name);
             if (hit != null) return hit;
         }
@@ -144,7 +146,7 @@ public sealed partial class SceneNode
         bool chain = _activeSelf && (_parent == null || _parent._activeChain);
         if (chain == _activeChain) return;
         _activeChain = chain;
-        foreach (var c in _children) c.RefreshActiveChain();
+        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.RefreshActiveChain(); }
     }
 
     private void HierarchyChanged()
@@ -162,7 +164,7 @@ public sealed partial class SceneNode
         bool followed = _parent is { _followed: true } || CarriesFollowed();
         if (followed == _followed) return;
         _followed = followed;
-        foreach (var c in _children) c.RefreshFollowed();
+        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.RefreshFollowed(); }
     }
 
     private bool CarriesFollowed()

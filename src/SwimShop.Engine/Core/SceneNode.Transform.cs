@@ -150,7 +150,7 @@ public sealed partial class SceneNode
         // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkWorldDirty();
+        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.MarkWorldDirty(); }
     }
 
     private void Refresh()

@@ -9,9 +9,10 @@ namespace SwimShop.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TextureSource?> _textures = new(StringComparer.Ordinal);
+    // Made when a first property of the kind is written: most materials have a colour alone.
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, float>? _floats;
+    private Dictionary<string, TextureSource?>? _textures;
     private Color _color = Color.White;
     private TextureSource? _mainTexture;
 
@@ -39,24 +40,24 @@ public sealed class Material
     /// <summary>Unlit materials ignore the lights (skies, screens, glows).</summary>
     public bool Unlit { get; set; }
 
-    public void SetColor(string name, Color value) { _colors[name] = value; Version++; }
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.White;
-    public bool HasColor(string name) => _colors.ContainsKey(name);
+    public void SetColor(string name, Color value) { (_colors ??= new(StringComparer.Ordinal))[name] = value; Version++; }
+    public Color GetColor(string name) => _colors != null && _colors.TryGetValue(name, out var c) ? c : Color.White;
+    public bool HasColor(string name) => _colors?.ContainsKey(name) ?? false;
 
-    public void SetFloat(string name, float value) { _floats[name] = value; Version++; }
-    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var f) ? f : fallback;
-    public bool HasFloat(string name) => _floats.ContainsKey(name);
+    public void SetFloat(string name, float value) { (_floats ??= new(StringComparer.Ordinal))[name] = value; Version++; }
+    public float GetFloat(string name, float fallback = 0f) => _floats != null && _floats.TryGetValue(name, out var f) ? f : fallback;
+    public bool HasFloat(string name) => _floats?.ContainsKey(name) ?? false;
 
-    public void SetTexture(string name, TextureSource? texture) { _textures[name] = texture; Version++; }
-    public TextureSource? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+    public void SetTexture(string name, TextureSource? texture) { (_textures ??= new(StringComparer.Ordinal))[name] = texture; Version++; }
+    public TextureSource? GetTexture(string name) => _textures != null && _textures.TryGetValue(name, out var t) ? t : null;
 
     /// <summary>A copy with its own properties (textures are shared).</summary>
     public Material Copy()
     {
         var m = new Material(Name) { _color = _color, _mainTexture = _mainTexture, Unlit = Unlit };
-        foreach (var kv in _colors) m._colors[kv.Key] = kv.Value;
-        foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
-        foreach (var kv in _textures) m._textures[kv.Key] = kv.Value;
+        if (_colors != null) m._colors = new Dictionary<string, Color>(_colors, StringComparer.Ordinal);
+        if (_floats != null) m._floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
+        if (_textures != null) m._textures = new Dictionary<string, TextureSource?>(_textures, StringComparer.Ordinal);
         return m;
     }
 }
