@@ -70,8 +70,23 @@ internal sealed class Lifecycle
     [Flags]
     private enum FrameCalls : byte { None = 0, Update = 1, LateUpdate = 2 }
 
+    // The last few types asked about: a scene builder adds components of a handful of types over and over.
+    private readonly (Type? Type, FrameCalls Calls)[] _recentCalls = new (Type?, FrameCalls)[8];
+    private int _nextRecent;
+
     // Which per-frame calls a component type overrides, found once per type and engine.
     private FrameCalls CallsOf(Type type)
+    {
+        var recent = _recentCalls;
+        for (int i = 0; i < recent.Length; i++)
+            if (ReferenceEquals(recent[i].Type, type)) return recent[i].Calls;
+        var calls = LookUpCalls(type);
+        recent[_nextRecent] = (type, calls);
+        _nextRecent = (_nextRecent + 1) % recent.Length;
+        return calls;
+    }
+
+    private FrameCalls LookUpCalls(Type type)
     {
         if (_callsByType.TryGetValue(type, out var calls)) return calls;
         calls = FrameCalls.None;
@@ -150,7 +165,7 @@ internal sealed class Lifecycle
         {
             var c = node.Components[i];
             if (c.IsDestroyed) continue;
-            _world.Routines.StopAll(c);
+            if (c.HasHadRoutine) _world.Routines.StopAll(c);
             if (c.Awakened) CallDisable(c);
         }
         for (int i = 0; i < node.ChildCount; i++) OnSubtreeDeactivated(node.GetChild(i), isRoot: false);
@@ -244,8 +259,9 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.Awakened) CallDisable(c);
-        _world.Routines.StopAll(c);
-        _world.DelayedCalls.Cancel(c, null);
+        // Most components never had a routine or a delayed call: those are not looked for.
+        if (c.HasHadRoutine) _world.Routines.StopAll(c);
+        if (c.HasHadDelayedCall) _world.DelayedCalls.Cancel(c, null);
         if (c.Awakened) c.OnDestroy();
         c.IsDestroyed = true;
         _hasDestroyed = true;

@@ -19,9 +19,9 @@ public static class ShopSceneBuilder
         LevelEndUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
 
         // The room, its props, the customers, the mechanic node and the camera anchors.
-        ShopSet.Build(engine, gameController);
+        var mannequin = ShopSet.Build(engine, gameController);
         StageUiBuilder.Build(engine, gameController.GetComponent<MainController>()!);
-        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, engine.Find(ShopMannequin.NodeName, includeInactive: true)!);
+        DesignerMenuBuilder.Build(engine, gameController.GetComponent<MainController>()!, mannequin);
         // Over what the builders above made: the first level's guides and the small attention effects.
         TutorialUiBuilder.Build(engine, gameController);
         AttentionEffectsBuilder.Build(engine, gameController);

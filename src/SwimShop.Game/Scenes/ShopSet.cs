@@ -14,7 +14,8 @@ public static class ShopSet
     public const string RosterNode = "CUSTOMER_MANAGER";
     public const string MechanicNode = "MECHANIC_CONTROLLER";
 
-    public static void Build(GameEngine engine, SceneNode gameController)
+    /// <summary>Builds the set and wires the director to it; returns the mannequin's node (the designer menu draws its pieces).</summary>
+    public static SceneNode Build(GameEngine engine, SceneNode gameController)
     {
         var main = gameController.GetComponent<MainController>()!;
         ShopInterior.Build(engine);
@@ -32,6 +33,7 @@ public static class ShopSet
         RequestIndicatorsBuilder.Build(engine, main);
         CameraAnchors.Build(engine, main);
         ShopperPlacement.Build(engine);
+        return mannequin.Node;
     }
 
     // The shop's mannequin in its normal mode, its slots filled from the swimsuit art: the twelve pieces it wears,
