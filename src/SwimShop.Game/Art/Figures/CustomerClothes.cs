@@ -111,20 +111,29 @@ public static class CustomerClothes
         return shoe;
     }
 
+    /// <summary>
+    /// A sun hat resting on the top of the hair: the brim clears the hair, so nothing passes through it. The band
+    /// stands in the brim and the crown stands on the band, each face well apart from the one beside it.
+    /// </summary>
     private static SceneNode SunHat(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var hat = Empty(engine, head, "Cloth_SunHat", V(k, 0, 0.19f, -0.01f), new Vector3(-6, 0, 0));
-        AddSkinned(engine, hat, "Brim", Cylinder(0.2f * k, 0.008f * k), m, Vector3.Zero);
-        AddSkinned(engine, hat, "Crown", Frustum(0.095f * k, 0.08f * k, 0.08f * k), m, V(k, 0, 0.04f, 0));
-        AddSkinned(engine, hat, "Band", Frustum(0.096f * k, 0.094f * k, 0.02f * k), Mat("#FF6F91", "Hat band"), V(k, 0, 0.012f, 0));
+        var hat = Empty(engine, head, "Cloth_SunHat", V(k, 0, 0.225f, -0.01f), new Vector3(-6, 0, 0));
+        AddSkinned(engine, hat, "Brim", Cylinder(0.2f * k, 0.014f * k), m, Vector3.Zero);
+        AddSkinned(engine, hat, "Band", Frustum(0.102f * k, 0.101f * k, 0.02f * k), Mat("#FF6F91", "Hat band"), V(k, 0, 0.008f, 0));
+        AddSkinned(engine, hat, "Crown", Frustum(0.095f * k, 0.08f * k, 0.08f * k), m, V(k, 0, 0.058f, 0));
         return hat;
     }
 
+    /// <summary>
+    /// A cap: the dome is a roomier copy of the hair's cap (the same tilt, higher and further back), so it
+    /// sits over the hair without touching it and its rim cuts into the hair steeply; the visor leaves the rim
+    /// at the hairline and dips a little.
+    /// </summary>
     private static SceneNode Cap(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var cap = Empty(engine, head, "Cloth_Cap", V(k, 0, 0.165f, -0.005f));
-        AddSkinned(engine, cap, "Dome", Ellipsoid(0.106f * k, 0.075f * k, 0.118f * k), m, Vector3.Zero);
-        AddSkinned(engine, cap, "Visor", Box(0.12f * k, 0.008f * k, 0.09f * k), m, V(k, 0, -0.01f, 0.13f), new Vector3(-8, 0, 0));
+        var cap = Empty(engine, head, "Cloth_Cap", V(k, 0, 0.16f, -0.04f), new Vector3(-15, 0, 0));
+        AddSkinned(engine, cap, "Dome", Ellipsoid(0.125f * k, 0.07f * k, 0.145f * k), m, Vector3.Zero);
+        AddSkinned(engine, cap, "Visor", Box(0.12f * k, 0.008f * k, 0.1f * k), m, V(k, 0, -0.04f, -0.179f), new Vector3(-5, 0, 0));
         return cap;
     }
 
@@ -147,12 +156,16 @@ public static class CustomerClothes
         return bag;
     }
 
+    /// <summary>
+    /// Sunglasses: the lenses stand clear in front of the eyes (nothing of the eyes reaches them), and the bridge
+    /// between them is a peg from just behind the lenses into the top of the nose, so the glasses rest on the face.
+    /// </summary>
     private static SceneNode Sunglasses(GameEngine engine, SceneNode head, float k, Material m)
     {
-        var glasses = Empty(engine, head, "Cloth_Sunglasses", V(k, 0, 0.1f, 0.11f));
+        var glasses = Empty(engine, head, "Cloth_Sunglasses", V(k, 0, 0.1f, 0.124f));
         foreach (var side in new[] { -1f, 1f })
-            AddSkinned(engine, glasses, "Lens", Ellipsoid(0.027f * k, 0.02f * k, 0.006f * k), m, V(k, 0.033f * side, 0, 0));
-        AddSkinned(engine, glasses, "Bridge", Box(0.02f * k, 0.005f * k, 0.005f * k), m, V(k, 0, 0.005f, 0));
+            AddSkinned(engine, glasses, "Lens", Ellipsoid(0.027f * k, 0.02f * k, 0.006f * k), m, V(k, 0.033f * side, 0, 0), new Vector3(0, 15 * side, 0));
+        AddSkinned(engine, glasses, "Bridge", Box(0.01f * k, 0.005f * k, 0.014f * k), m, V(k, 0, 0.005f, -0.013f));
         return glasses;
     }
 }
