@@ -46,12 +46,14 @@ public static class CustomerHair
             case HairStyle.Braids:
                 foreach (var side in new[] { -1f, 1f })
                     for (int i = 0; i < 5; i++)
-                        Part(side < 0 ? "Braid_L" : "Braid_R", Sphere(0.026f * k), 0.075f * side, 0.04f - i * 0.045f, -0.035f + i * 0.01f);
+                        Part(side < 0 ? "Braid_L" : "Braid_R", Sphere(0.026f * k), 0.075f * side, 0.04f - i * 0.045f, -0.035f - i * 0.025f);
                 break;
             case HairStyle.Wavy:
-                for (int i = 0; i < 4; i++)
+                // The lower rows fall further back, so they lie on the back and the shoulders instead of sinking into them.
+                float[] depth = { -0.075f, -0.065f, -0.085f, -0.135f };
+                for (int i = 0; i < depth.Length; i++)
                     foreach (var side in new[] { -1f, 0f, 1f })
-                        Part("Wave", Sphere(0.05f * k), 0.055f * side, 0.07f - i * 0.07f, -0.075f + (i % 2) * 0.01f);
+                        Part("Wave", Sphere(0.05f * k), 0.055f * side, 0.07f - i * 0.07f, depth[i]);
                 break;
             case HairStyle.SpaceBuns:
                 Part("Bun_L", Sphere(0.045f * k), -0.075f, 0.19f, -0.02f);
