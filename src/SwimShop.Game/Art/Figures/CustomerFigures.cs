@@ -87,14 +87,14 @@ public static class CustomerFigures
         foreach (var (upper, lower, hand, tag) in new[] { (b.UpperArmL, b.LowerArmL, b.HandL, "L"), (b.UpperArmR, b.LowerArmR, b.HandR, "R") })
         {
             AddSkinned(engine, upper, "Body_Shoulder_" + tag, Sphere(0.048f * k * w), skin, Vector3.Zero);
-            AddSkinned(engine, upper, "Body_UpperArm_" + tag, Capsule(0.04f * k * w, 0.3f * k), skin, new Vector3(0, -0.135f * k, 0));
-            AddSkinned(engine, lower, "Body_LowerArm_" + tag, Capsule(0.033f * k * w, 0.27f * k), skin, new Vector3(0, -0.12f * k, 0));
+            AddSkinned(engine, upper, "Body_UpperArm_" + tag, FigureMeshes.Limb(0.04f * k * w, 0.3f * k), skin, new Vector3(0, -0.135f * k, 0));
+            AddSkinned(engine, lower, "Body_LowerArm_" + tag, FigureMeshes.Limb(0.033f * k * w, 0.27f * k), skin, new Vector3(0, -0.12f * k, 0));
             AddSkinned(engine, hand, "Body_Hand_" + tag, Ellipsoid(0.03f * k, 0.06f * k, 0.018f * k), skin, new Vector3(0, -0.05f * k, 0));
         }
         foreach (var (upper, lower, foot, tag) in new[] { (b.UpperLegL, b.LowerLegL, b.FootL, "L"), (b.UpperLegR, b.LowerLegR, b.FootR, "R") })
         {
-            AddSkinned(engine, upper, "Body_UpperLeg_" + tag, Capsule(0.068f * k * w, 0.47f * k), skin, new Vector3(0, -0.2f * k, 0));
-            AddSkinned(engine, lower, "Body_LowerLeg_" + tag, Capsule(0.048f * k * w, 0.44f * k), skin, new Vector3(0, -0.2f * k, 0));
+            AddSkinned(engine, upper, "Body_UpperLeg_" + tag, FigureMeshes.Limb(0.068f * k * w, 0.47f * k), skin, new Vector3(0, -0.2f * k, 0));
+            AddSkinned(engine, lower, "Body_LowerLeg_" + tag, FigureMeshes.Limb(0.048f * k * w, 0.44f * k), skin, new Vector3(0, -0.2f * k, 0));
             AddSkinned(engine, foot, "Body_Foot_" + tag, Ellipsoid(0.04f * k, 0.03f * k, 0.1f * k), skin, new Vector3(0, -0.035f * k, 0.05f * k));
         }
 
