@@ -60,7 +60,7 @@ public static class CustomerClothes
         // Its top reaches above the waist's, well inside the torso.
         float bellyHeight = longer ? 0.32f : 0.18f;
         var belly = AddSkinned(engine, top, "Belly", FigureMeshes.Flare((longer ? 0.165f : 0.145f) * k * w, 0.11f * k * w, bellyHeight * k), m,
-            Vector3.Zero, null, new Vector3(1, 1, longer ? 0.78f : 0.72f));
+            Vector3.Zero, null, new Vector3(1, 1, longer ? 0.81f : 0.72f));
         BoneFollower.Attach(belly, b.Spine, V(k, 0, 0.21f - bellyHeight / 2, 0));
         if (sleeves)
             foreach (var (arm, side) in new[] { (b.UpperArmL, -1f), (b.UpperArmR, 1f) })

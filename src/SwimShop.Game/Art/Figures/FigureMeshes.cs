@@ -12,10 +12,11 @@ namespace SwimShop.Game;
 /// </summary>
 public static class FigureMeshes
 {
-    /// <summary>Largest distance between two rings, in metres.</summary>
-    public const float RingStep = 0.03f;
+    /// <summary>Largest distance between two rings along a side and across a cap, in metres.</summary>
+    public const float RingStep = 0.04f, CapStep = 0.06f;
 
-    private const int Segments = 20;
+    // As many sides as the engine's capsule (16) and frustum (20) of the same shapes.
+    private const int LimbSegments = 16, FlareSegments = 20;
 
     /// <summary>A capsule along Y centred on the origin; <paramref name="height"/> includes the two half-spheres.</summary>
     public static Mesh Limb(float radius, float height) => Named($"limb {radius} {height}", () => Capsule(radius, height));
@@ -26,7 +27,7 @@ public static class FigureMeshes
     private static Mesh Capsule(float radius, float height)
     {
         var b = new Mesh.Builder();
-        int half = 5;
+        int half = LimbSegments / 4;
         float straight = MathF.Max(0, height - 2 * radius) / 2;
         int middle = Math.Max(1, (int)MathF.Ceiling(2 * straight / RingStep));
         // Rows from the top pole: the top half-sphere, the straight part, the bottom half-sphere.
@@ -37,17 +38,17 @@ public static class FigureMeshes
         for (int r = 0; r < rows.Count; r++)
         {
             var (phi, y) = rows[r];
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= LimbSegments; s++)
             {
-                float theta = 2 * MathF.PI * s / Segments;
+                float theta = 2 * MathF.PI * s / LimbSegments;
                 var unit = new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta));
-                b.Vertex(unit * radius + new Vector3(0, y, 0), unit, new Vector2(s / (float)Segments, r / (float)(rows.Count - 1)));
+                b.Vertex(unit * radius + new Vector3(0, y, 0), unit, new Vector2(s / (float)LimbSegments, r / (float)(rows.Count - 1)));
             }
         }
         for (int r = 0; r + 1 < rows.Count; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < LimbSegments; s++)
             {
-                int a = r * (Segments + 1) + s, c = a + Segments + 1;
+                int a = r * (LimbSegments + 1) + s, c = a + LimbSegments + 1;
                 b.Quad(a, a + 1, c + 1, c);
             }
         return b.Build("Capsule");
@@ -60,8 +61,8 @@ public static class FigureMeshes
         float slope = (bottom - top) / MathF.Max(height, 1e-6f);
         int rings = Math.Max(1, (int)MathF.Ceiling(height / RingStep));
         // The first two vertices are the bottom and the top ring's on +Z, as in the engine's frustum.
-        var ring = new int[rings + 1, Segments + 1];
-        for (int s = 0; s <= Segments; s++)
+        var ring = new int[rings + 1, FlareSegments + 1];
+        for (int s = 0; s <= FlareSegments; s++)
         {
             ring[0, s] = SideVertex(b, bottom, -hy, slope, s, 1);
             ring[rings, s] = SideVertex(b, top, hy, slope, s, 0);
@@ -69,10 +70,10 @@ public static class FigureMeshes
         for (int r = 1; r < rings; r++)
         {
             float t = r / (float)rings;
-            for (int s = 0; s <= Segments; s++) ring[r, s] = SideVertex(b, bottom + (top - bottom) * t, -hy + height * t, slope, s, 1 - t);
+            for (int s = 0; s <= FlareSegments; s++) ring[r, s] = SideVertex(b, bottom + (top - bottom) * t, -hy + height * t, slope, s, 1 - t);
         }
         for (int r = 0; r < rings; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < FlareSegments; s++)
                 b.Quad(ring[r, s], ring[r, s + 1], ring[r + 1, s + 1], ring[r + 1, s]);
         Cap(b, bottom, -hy, -Vector3.UnitY);
         Cap(b, top, hy, Vector3.UnitY);
@@ -81,28 +82,28 @@ public static class FigureMeshes
 
     private static int SideVertex(Mesh.Builder b, float radius, float y, float slope, int s, float v)
     {
-        float t = 2 * MathF.PI * s / Segments;
+        float t = 2 * MathF.PI * s / FlareSegments;
         var dir = new Vector3(MathF.Sin(t), 0, MathF.Cos(t));
-        return b.Vertex(dir * radius + new Vector3(0, y, 0), Vector3.Normalize(dir + new Vector3(0, slope, 0)), new Vector2(s / (float)Segments, v));
+        return b.Vertex(dir * radius + new Vector3(0, y, 0), Vector3.Normalize(dir + new Vector3(0, slope, 0)), new Vector2(s / (float)FlareSegments, v));
     }
 
     /// <summary>A flat cap in concentric rings, from the rim in to a centre vertex.</summary>
     private static void Cap(Mesh.Builder b, float radius, float y, Vector3 n)
     {
-        int rings = Math.Max(1, (int)MathF.Ceiling(radius / RingStep));
+        int rings = Math.Max(1, (int)MathF.Ceiling(radius / CapStep));
         int centre = b.Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
-        var previous = new int[Segments + 1];
+        var previous = new int[FlareSegments + 1];
         for (int r = 1; r <= rings; r++)
         {
             float rr = radius * r / rings;
-            var current = new int[Segments + 1];
-            for (int s = 0; s <= Segments; s++)
+            var current = new int[FlareSegments + 1];
+            for (int s = 0; s <= FlareSegments; s++)
             {
-                float t = 2 * MathF.PI * s / Segments;
+                float t = 2 * MathF.PI * s / FlareSegments;
                 current[s] = b.Vertex(new Vector3(MathF.Sin(t) * rr, y, MathF.Cos(t) * rr), n,
                     new Vector2(0.5f + 0.5f * MathF.Sin(t) * r / rings, 0.5f + 0.5f * MathF.Cos(t) * r / rings));
             }
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < FlareSegments; s++)
             {
                 if (r == 1) b.Triangle(centre, current[s], current[s + 1]);
                 else b.Quad(previous[s], previous[s + 1], current[s + 1], current[s]);
