@@ -22,6 +22,9 @@ public sealed class ShopWarmUp : Component
     /// <summary>Work per frame, in milliseconds of the machine's time: inside a 60 Hz frame with room for its drawing.</summary>
     public const double FrameBudgetMilliseconds = 10;
 
+    // Shop reloads rehearsed after the first build.
+    private const int RehearsedReloads = 12;
+
     private IEnumerator<bool>? _steps;
 
     /// <summary>How long a step may take so the loading bar never misses a frame (its other work and drawing fit beside it).</summary>
@@ -118,6 +121,16 @@ public sealed class ShopWarmUp : Component
         yield return true;
         scratch.Tick(HeadlessRunner.FrameSeconds);
         yield return true;
+        // Reloads, as every level ends with one: the code that builds the shop runs often enough to be compiled to
+        // its best before the player's first reload, not in it.
+        for (int i = 0; i < RehearsedReloads; i++)
+        {
+            scratch.Scenes.Reload();
+            scratch.Tick(HeadlessRunner.FrameSeconds);
+            yield return true;
+            scratch.Tick(HeadlessRunner.FrameSeconds);
+            yield return true;
+        }
         foreach (var _ in art.PrepareShapes()) yield return true;
     }
 
