@@ -132,6 +132,12 @@ public sealed class ShopWarmUp : Component
             yield return true;
         }
         foreach (var _ in art.PrepareShapes()) yield return true;
+        // The rehearsal's garbage goes now, in a step of its own, rather than in a collection that the first shop's
+        // load would otherwise set off. Only the young generations: the art that stays was built to stay.
+        scratch = null;
+        mannequin = null;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        yield return true;
     }
 
     // The shop's set, part by part, as its builder places them.
