@@ -92,7 +92,7 @@ public sealed class ShopWarmUp : Component
     {
         foreach (var method in CodeToCompile())
         {
-            RuntimeHelpers.PrepareMethod(method);
+            if (method is { } m) RuntimeHelpers.PrepareMethod(m);
             yield return true;
         }
         foreach (var (k, build) in DressedBodies())
@@ -167,16 +167,22 @@ public sealed class ShopWarmUp : Component
     }
 
     // The methods of the engine's and the game's own types (the compiler's closures and iterators are among them),
-    // one a step: a builder of many parts can take milliseconds to compile.
-    private static IEnumerable<RuntimeMethodHandle> CodeToCompile()
+    // one a step: a builder of many parts can take milliseconds to compile. Listing an assembly's types is a step
+    // of its own.
+    private static IEnumerable<RuntimeMethodHandle?> CodeToCompile()
     {
-        foreach (var type in typeof(GameEngine).Assembly.GetTypes().Concat(typeof(ShopWarmUp).Assembly.GetTypes()))
+        foreach (var assembly in new[] { typeof(GameEngine).Assembly, typeof(ShopWarmUp).Assembly })
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared))
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null) yield return method.MethodHandle;
-            foreach (var constructor in type.GetConstructors(Declared))
-                if (constructor.GetMethodBody() != null) yield return constructor.MethodHandle;
+            var types = assembly.GetTypes();
+            yield return null;
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Declared))
+                    if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null) yield return method.MethodHandle;
+                foreach (var constructor in type.GetConstructors(Declared))
+                    if (constructor.GetMethodBody() != null) yield return constructor.MethodHandle;
+            }
         }
     }
 
