@@ -1,63 +1,121 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// The two render targets of a frame, of one size: the 3D view is drawn into <see cref="View"/>, then copied,
-/// anti-aliased, into <see cref="Canvas"/>, over which the world-space canvases and the UI are drawn. Both
-/// share one depth buffer, so the world-space canvases are still hidden by the meshes in front of them while
-/// their text stays out of the smoothing pass.
+/// The render targets of a frame. The 3D view is drawn into <see cref="View"/>; the finished canvas, what the
+/// window shows and screenshots read, is <see cref="Canvas"/>, over which the world-space canvases and the UI are
+/// drawn at its full size.
+/// <para>
+/// At full scale the view has the canvas's size: it is copied, anti-aliased, straight into the canvas, and the
+/// two share one depth buffer, so the world-space canvases are still hidden by the meshes in front of them.
+/// Scaled down, the view is smaller: it is anti-aliased into <see cref="Smooth"/> (of its own size) and then
+/// stretched into the canvas, which has a depth buffer of its own that the view's depth is copied into when
+/// world-space canvases need it. Either way the text of every canvas stays out of the smoothing and the scaling.
+/// </para>
 /// </summary>
 internal sealed class CanvasTargets : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
+
     private RenderTexture2D _view;
+    private RenderTexture2D _smooth;
     private RenderTexture2D _canvas;
 
-    public CanvasTargets(int width, int height) => Load(width, height);
+    public CanvasTargets(int width, int height) => Load(width, height, width, height);
 
-    /// <summary>The 3D view's target: its own colour and the shared depth.</summary>
+    /// <summary>The 3D view's target: its own colour and depth.</summary>
     public RenderTexture2D View => _view;
+
+    /// <summary>The anti-aliased view when it is scaled (of the view's size); unused at full scale.</summary>
+    public RenderTexture2D Smooth => _smooth;
 
     /// <summary>The finished canvas: the smoothed view, then the UI; what the window shows and screenshots read.</summary>
     public RenderTexture2D Canvas => _canvas;
 
     public int Width => _canvas.Texture.Width;
     public int Height => _canvas.Texture.Height;
+    public int ViewWidth => _view.Texture.Width;
+    public int ViewHeight => _view.Texture.Height;
+
+    /// <summary>Whether the view is smaller than the canvas.</summary>
+    public bool Scaled => ViewWidth != Width || ViewHeight != Height;
 
     /// <summary>The canvas texture after the blit made mipmaps for it (the same texture, with its mipmap count).</summary>
     public void SetCanvasTexture(Texture2D texture) => _canvas.Texture = texture;
 
-    /// <summary>New targets only when the size changes (window resized, or a full-size screenshot).</summary>
-    public bool Resize(int width, int height)
+    /// <summary>New targets only when a size changes (window resized, a full-size screenshot, a new view scale).</summary>
+    public bool Resize(int width, int height, int viewWidth, int viewHeight)
     {
-        if (Width == width && Height == height) return false;
+        if (Width == width && Height == height && ViewWidth == viewWidth && ViewHeight == viewHeight) return false;
         Unload();
-        Load(width, height);
+        Load(width, height, viewWidth, viewHeight);
         return true;
     }
 
-    private void Load(int width, int height)
+    /// <summary>Copies the view's depth, stretched, into the canvas's own depth buffer (scaled views only).</summary>
+    public void CopyDepthToCanvas()
     {
-        _view = Raylib.LoadRenderTexture(width, height);
+        if (!Scaled) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _view.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _canvas.Id);
+        // Depth is copied without filtering: each canvas pixel takes the depth of the view pixel it shows.
+        BlitFramebuffer(0, 0, ViewWidth, ViewHeight, 0, 0, Width, Height, DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    // raylib's own entry point: its binding in Raylib-cs takes no rectangles.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private void Load(int width, int height, int viewWidth, int viewHeight)
+    {
+        _view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
         // The smoothing pass samples between pixels.
         Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        if (viewWidth == width && viewHeight == height)
+        {
+            _smooth = default;
+            _canvas = ColourTarget(width, height, _view.Depth.Id, "canvas");
+            _canvas.Depth = _view.Depth;
+            return;
+        }
+        // The stretch into the canvas samples between pixels too.
+        _smooth = ColourTarget(viewWidth, viewHeight, 0, "smoothed view");
+        uint depth = Rlgl.LoadTextureDepth(width, height, true);
+        _canvas = ColourTarget(width, height, depth, "canvas");
+    }
 
+    /// <summary>A framebuffer with a colour texture of its own and, if given, a depth renderbuffer.</summary>
+    private static RenderTexture2D ColourTarget(int width, int height, uint depth, string what)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         uint colour;
         unsafe { colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, _view.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException($"the {width} x {height} canvas target could not be made");
+        if (depth != 0) Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException($"the {width} x {height} {what} target could not be made");
         var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _canvas = new RenderTexture2D { Id = fbo, Texture = texture, Depth = _view.Depth };
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        var target = new RenderTexture2D { Id = fbo, Texture = texture };
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void Unload()
     {
-        // raylib deletes a target's depth buffer with it: the canvas lets go of the shared one first, so it is
-        // deleted once, with the view.
-        Rlgl.FramebufferAttach(_canvas.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        if (!Scaled)
+        {
+            // raylib deletes a target's depth buffer with it: the canvas lets go of the shared one first, so it is
+            // deleted once, with the view.
+            Rlgl.FramebufferAttach(_canvas.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        }
+        else
+        {
+            Raylib.UnloadRenderTexture(_smooth);
+        }
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.UnloadRenderTexture(_view);
     }

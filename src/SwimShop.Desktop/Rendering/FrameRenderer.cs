@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SwimShop.Desktop.Ui;
@@ -25,7 +26,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly FxaaPass _fxaa = new();
     private readonly CanvasTargets _targets;
+    private readonly RenderScale _scale = new();
     private bool _trilinear;
+    private long _started;
 
     /// <summary>
     /// Loads the GPU resources and hands <paramref name="engine"/> the metrics of the fonts its labels are drawn
@@ -43,19 +46,26 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Pixel size of the target the canvas is drawn into.</summary>
     public (int Width, int Height) TargetSize => (_targets.Width, _targets.Height);
 
-    /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target (screenshots).</summary>
-    public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight);
+    /// <summary>Pixel size of the 3D view inside that target (smaller when <see cref="RenderScale"/> scaled it down).</summary>
+    public (int Width, int Height) ViewSize => (_targets.ViewWidth, _targets.ViewHeight);
 
-    /// <summary>Renders the engine's current state into a target sized for the window's letterbox.</summary>
+    /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target, 3D at full scale (screenshots).</summary>
+    public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight, 1f);
+
+    /// <summary>
+    /// Renders the engine's current state into a target sized for the window's letterbox, the 3D view at the scale
+    /// the cost of the last frames allows; <see cref="Blit"/> then reports what the frame cost.
+    /// </summary>
     public void Render(GameEngine engine, Letterbox box)
     {
         var (w, h) = box.TargetPixels;
-        Render(engine, w, h);
+        _started = Stopwatch.GetTimestamp();
+        Render(engine, w, h, _scale.For(h));
     }
 
-    private void Render(GameEngine engine, int width, int height)
+    private void Render(GameEngine engine, int width, int height, float scale)
     {
-        Resize(width, height);
+        Resize(width, height, scale);
         _cache.BeginFrame();
         _resources.Track(engine);
         _walk.Collect(engine);
@@ -63,9 +73,21 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Draw(_walk);
         Raylib.EndTextureMode();
         // The smoothed view is the canvas's background; the world-space canvases are drawn over it, hidden by
-        // the meshes through the shared depth buffer, and the text of every canvas is not smoothed again.
-        Raylib.BeginTextureMode(_targets.Canvas);
-        _fxaa.Apply(_targets.View.Texture);
+        // the meshes through the depth of the view, and the text of every canvas is neither smoothed nor scaled.
+        if (_targets.Scaled)
+        {
+            Raylib.BeginTextureMode(_targets.Smooth);
+            _fxaa.Apply(_targets.View.Texture);
+            Raylib.EndTextureMode();
+            if (engine.Ui.Layout.WorldCanvases.Count > 0) _targets.CopyDepthToCanvas();
+            Raylib.BeginTextureMode(_targets.Canvas);
+            Stretch(_targets.Smooth.Texture, width, height);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(_targets.Canvas);
+            _fxaa.Apply(_targets.View.Texture);
+        }
         // Over the opaque view, translucent UI blends its colour but keeps the canvas opaque: raylib's own blend
         // would lower the stored alpha, and the window's background would then show through in the blit.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -77,17 +99,29 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>New targets only when the size changes (window resized, or a full-size screenshot).</summary>
-    private void Resize(int width, int height)
+    /// <summary>The smoothed, smaller view over the whole canvas, filtered between its pixels; a copy, not a blend.</summary>
+    private static void Stretch(Texture2D source, int width, int height)
     {
-        if (_targets.Resize(width, height)) _trilinear = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>New targets only when a size changes (window resized, a full-size screenshot, a new view scale).</summary>
+    private void Resize(int width, int height, float scale)
+    {
+        int vw = Math.Max(1, (int)MathF.Round(width * scale)), vh = Math.Max(1, (int)MathF.Round(height * scale));
+        if (_targets.Resize(width, height, vw, vh)) _trilinear = false;
     }
 
     /// <summary>Only clears the canvas target (the benchmark's baseline).</summary>
     public void RenderClearOnly(Letterbox box)
     {
         var (w, h) = box.TargetPixels;
-        Resize(w, h);
+        Resize(w, h, 1f);
         Raylib.BeginTextureMode(_targets.Canvas);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndTextureMode();
@@ -112,6 +146,14 @@ internal sealed class FrameRenderer : IDisposable
         }
         var dest = new Rectangle(box.X / dpiScaleX, box.Y / dpiScaleY, box.Width / dpiScaleX, box.Height / dpiScaleY);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // What the frame cost, up to here: sending the blit makes the driver finish the canvas it reads (a
+        // software rasteriser shades it then; a GPU goes on by itself).
+        if (_started != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _scale.Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds, texture.Height);
+            _started = 0;
+        }
     }
 
     /// <summary>
