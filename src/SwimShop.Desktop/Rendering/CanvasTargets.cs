@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SwimShop.Desktop.Rendering;
@@ -17,8 +16,6 @@ namespace SwimShop.Desktop.Rendering;
 /// </summary>
 internal sealed class CanvasTargets : IDisposable
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
-
     private RenderTexture2D _view;
     private RenderTexture2D _smooth;
     private RenderTexture2D _canvas;
@@ -57,19 +54,9 @@ internal sealed class CanvasTargets : IDisposable
     /// <summary>Copies the view's depth, stretched, into the canvas's own depth buffer (scaled views only).</summary>
     public void CopyDepthToCanvas()
     {
-        if (!Scaled) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _view.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _canvas.Id);
         // Depth is copied without filtering: each canvas pixel takes the depth of the view pixel it shows.
-        BlitFramebuffer(0, 0, ViewWidth, ViewHeight, 0, 0, Width, Height, DepthBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        if (Scaled) FramebufferCopy.Copy(_view.Id, ViewWidth, ViewHeight, _canvas.Id, 0, 0, Width, Height, FramebufferCopy.Depth);
     }
-
-    // raylib's own entry point: its binding in Raylib-cs takes no rectangles.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private void Load(int width, int height, int viewWidth, int viewHeight)
     {

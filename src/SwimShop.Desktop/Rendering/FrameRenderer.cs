@@ -130,6 +130,16 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the canvas target into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
     public void Blit(Letterbox box, float dpiScaleX, float dpiScaleY)
     {
+        var canvas = _targets.Canvas.Texture;
+        int x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y);
+        if (MathF.Round(box.Width) == canvas.Width && MathF.Round(box.Height) == canvas.Height)
+        {
+            // Pixel for pixel: a copy. Both are stored bottom row first; the window counts its rows from the bottom.
+            FramebufferCopy.Copy(_targets.Canvas.Id, canvas.Width, canvas.Height, 0, x, Raylib.GetRenderHeight() - y - canvas.Height,
+                canvas.Width, canvas.Height, FramebufferCopy.Colour);
+            Report(canvas.Height);
+            return;
+        }
         // Shrunk to less than half, bilinear filtering would skip texels and shimmer: then the canvas gets
         // mipmaps each frame and is sampled between them.
         var texture = _targets.Canvas.Texture;
@@ -146,14 +156,19 @@ internal sealed class FrameRenderer : IDisposable
         }
         var dest = new Rectangle(box.X / dpiScaleX, box.Y / dpiScaleY, box.Width / dpiScaleX, box.Height / dpiScaleY);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        // What the frame cost, up to here: sending the blit makes the driver finish the canvas it reads (a
-        // software rasteriser shades it then; a GPU goes on by itself).
-        if (_started != 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            _scale.Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds, texture.Height);
-            _started = 0;
-        }
+        Rlgl.DrawRenderBatchActive();
+        Report(texture.Height);
+    }
+
+    /// <summary>
+    /// What the frame cost, up to the blit: sending the blit made the driver finish the canvas it reads (a software
+    /// rasteriser shades it then; a GPU goes on by itself).
+    /// </summary>
+    private void Report(int height)
+    {
+        if (_started == 0) return;
+        _scale.Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds, height);
+        _started = 0;
     }
 
     /// <summary>
