@@ -19,6 +19,9 @@ internal sealed class FrameRenderer : IDisposable
     public const int CanvasWidth = (int)Canvas.ReferenceWidth;
     public const int CanvasHeight = (int)Canvas.ReferenceHeight;
 
+    /// <summary>Milliseconds a frame spends uploading what a new scene holds for later (see <see cref="GpuCache"/>).</summary>
+    private const double UploadBudgetMs = 2.0;
+
     private readonly GpuCache _cache = new();
     private readonly SceneWalk _walk = new();
     private readonly SceneResources _resources;
@@ -68,6 +71,7 @@ internal sealed class FrameRenderer : IDisposable
         Resize(width, height, scale);
         _cache.BeginFrame();
         _resources.Track(engine);
+        _cache.UploadPending(UploadBudgetMs);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
         _scene.Draw(_walk);

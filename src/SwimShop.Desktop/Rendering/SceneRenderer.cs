@@ -155,12 +155,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var slots = r.Materials;
         for (int s = 0; s < gpu.PartCount; s++)
         {
-            ref readonly var part = ref gpu.Part(s);
-            if (part.VertexCount == 0) continue;
+            ref readonly var part = ref gpu[s];
+            if (part.Count == 0) continue;
             Prepare(slots.Length == 0 ? null : slots[Math.Min(s, slots.Length - 1)]);
-            Rlgl.EnableVertexArray(part.VaoId);
-            if (part.Indices != null) Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
-            else Rlgl.DrawVertexArray(0, part.VertexCount);
+            Rlgl.EnableVertexArray(part.Vao);
+            if (part.Indexed) Rlgl.DrawVertexArrayElements(0, part.Count, null);
+            else Rlgl.DrawVertexArray(0, part.Count);
         }
     }
 
@@ -185,9 +185,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         // Uploading a texture rebinds the active texture slot, so every texture is resolved before any is bound.
         long uploads = _cache.Uploads;
-        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white;
+        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Id : _white;
         var bump = m.GetTexture("NormalTexture");
-        uint bumpId = bump != null ? _cache.Texture(bump).Texture.Id : 0;
+        uint bumpId = bump != null ? _cache.Texture(bump).Id : 0;
         if (_cache.Uploads != uploads) _boundMain = _boundBump = uint.MaxValue;
         Bind(0, ref _boundMain, mainId);
         if (bump != null) Bind(2, ref _boundBump, bumpId);

@@ -9,9 +9,11 @@ namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// Keeps on the GPU what the running scene can show. When a scene has been loaded, every mesh and texture it
-/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is uploaded in the first frame
-/// that draws it, so nothing is painted and uploaded later in the middle of play; what the scene before it
-/// used and this one does not is freed then. Besides what the nodes show now, the art their components hold for
+/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is expected in the cache in the
+/// first frame that draws it: textures start painting on worker threads there and then, and the cache uploads
+/// them and the meshes over the next frames within a budget (what a frame draws before its turn is uploaded
+/// when drawn), so nothing freezes the first frame and nothing is painted later in the middle of play; what
+/// the scene before it used and this one does not is freed then. Besides what the nodes show now, the art their components hold for
 /// later (a sprite, a material or a mesh in a field or a list, such as the request icons the director assigns
 /// when a request is set, or the faces of the satisfaction panel) is taken in too, so that showing it later
 /// paints and uploads nothing. Only the scene's art is read: which of it shows stays the game's business.
@@ -50,11 +52,11 @@ internal sealed class SceneResources(GpuCache cache)
             switch (components[i])
             {
                 case MeshRenderer r:
-                    if (r.Mesh != null) cache.Mesh(r.Mesh);
+                    if (r.Mesh != null) cache.Prefetch(r.Mesh);
                     foreach (var m in r.Materials) Touch(m);
                     break;
                 case UiImage { Sprite: { } sprite }:
-                    cache.Texture(sprite.Texture);
+                    cache.Prefetch(sprite.Texture);
                     break;
             }
             TouchFields(components[i]);
@@ -82,10 +84,10 @@ internal sealed class SceneResources(GpuCache cache)
     {
         switch (art)
         {
-            case Sprite sprite: cache.Texture(sprite.Texture); break;
-            case TextureSource texture: cache.Texture(texture); break;
+            case Sprite sprite: cache.Prefetch(sprite.Texture); break;
+            case TextureSource texture: cache.Prefetch(texture); break;
             case Material material: Touch(material); break;
-            case Mesh mesh: cache.Mesh(mesh); break;
+            case Mesh mesh: cache.Prefetch(mesh); break;
         }
     }
 
@@ -117,7 +119,7 @@ internal sealed class SceneResources(GpuCache cache)
     private void Touch(Material? m)
     {
         if (m == null) return;
-        if (m.MainTexture is { } main) cache.Texture(main);
-        if (m.GetTexture("NormalTexture") is { } relief) cache.Texture(relief);
+        if (m.MainTexture is { } main) cache.Prefetch(main);
+        if (m.GetTexture("NormalTexture") is { } relief) cache.Prefetch(relief);
     }
 }
