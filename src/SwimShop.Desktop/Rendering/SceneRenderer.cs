@@ -6,6 +6,7 @@ using SwimShop.Engine;
 using SwimShop.Engine.Rendering;
 using EngineColor = SwimShop.Engine.Mathx.Color;
 using EngineMaterial = SwimShop.Engine.Rendering.Material;
+using EngineMesh = SwimShop.Engine.Rendering.Mesh;
 
 namespace SwimShop.Desktop.Rendering;
 
@@ -47,6 +48,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadow = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(_shadow, TextureFilter.Bilinear);
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws a box with every variant of the lit shader into a small target, opaque and translucent, with tiled
+    /// trilinear textures: a software rasteriser compiles a program for each such combination the first time it
+    /// draws with it, tens of milliseconds each, and that belongs at start-up rather than in the shop's first frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        var target = Raylib.LoadRenderTexture(8, 8);
+        var box = new GpuMesh(EngineMesh.Box(Vector3.One));
+        box.Upload();
+        var white = new TextureSource("warm-up", 4, 4, static (px, w, h) => px.Fill(EngineColor.White), repeat: true);
+        var texture = GpuTexture.Upload(TexturePixels.Paint(white), repeat: true);
+        Raylib.BeginTextureMode(target);
+        var camera = new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45, Projection = CameraProjection.Perspective };
+        Rlgl.SetClipPlanes(0.1f, 10f);
+        Raylib.BeginMode3D(camera);
+        var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        for (int translucent = 0; translucent < 2; translucent++)
+        {
+            if (translucent == 1) Rlgl.DisableDepthMask();
+            BeginMeshes(camera.Position);
+            Bind(0, ref _boundMain, texture.Id);
+            Bind(2, ref _boundBump, texture.Id);
+            for (int variant = 0; variant < 8; variant++)
+            {
+                _shader.SetTransform(Matrix4x4.Transpose(viewProjection), Matrix4x4.Identity, Matrix4x4.Identity);
+                _shader.SetSurface(new Vector4(1, 1, 1, translucent == 1 ? 0.5f : 1f), Vector3.Zero, 1f,
+                    (variant & 1) != 0, (variant & 2) != 0, (variant & 4) != 0);
+                Rlgl.EnableVertexArray(box[0].Vao);
+                Rlgl.DrawVertexArrayElements(0, box[0].Count, null);
+            }
+            EndMeshes();
+            if (translucent == 1) Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        box.Dispose();
+        Raylib.UnloadTexture(texture);
+        Raylib.UnloadRenderTexture(target);
     }
 
     /// <summary>
