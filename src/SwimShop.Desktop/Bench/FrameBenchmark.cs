@@ -42,6 +42,7 @@ internal static class FrameBenchmark
                 using var renderer = new FrameRenderer(engine);
                 HeadlessRunner.RunFrameZero(engine);
                 var full = Measure(engine, renderer, autoplay, log, frames, drawScene: true, out int? exit);
+                var view = renderer.ViewSize;
                 var baseline = exit == null ? Measure(engine, renderer, autoplay, null, frames, drawScene: false, out exit) : null;
                 if (exit is { } stop && stop != 0)
                 {
@@ -49,6 +50,9 @@ internal static class FrameBenchmark
                     return stop;
                 }
                 Print(Console.Out, first, options, renderer.TargetSize, frames, full, baseline!, log, autoplay);
+                var (vw, vh) = view;
+                Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "3D view at the end of the drawn frames: {0}x{1} (its scale follows what drawing costs)", vw, vh));
                 return 0;
             });
     }
