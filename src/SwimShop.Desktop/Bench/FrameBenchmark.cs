@@ -85,8 +85,7 @@ internal static class FrameBenchmark
             else renderer.RenderClearOnly(box);
             long after = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Blit(box, 1f, 1f);
+            renderer.Blit(box, 1f, 1f, Raylib_cs.Color.Black);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             long a2 = GC.GetAllocatedBytesForCurrentThread();

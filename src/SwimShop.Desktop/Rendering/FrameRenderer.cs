@@ -8,9 +8,9 @@ using SwimShop.Engine.UI;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the engine into the canvas render target (3D view, smoothed by one anti-aliasing pass,
-/// then the world-space canvases and the UI, which stay crisp), shows that target
-/// letterboxed in the window, and reads it back for screenshots. The canvas is laid out in 1080 x 1920 units;
+/// Draws a frame of the engine (3D view, smoothed by one anti-aliasing pass, then the world-space canvases and
+/// the UI, which stay crisp) into the window, or into the canvas render target that is then shown letterboxed in
+/// the window, and reads that target back for screenshots. The canvas is laid out in 1080 x 1920 units;
 /// in a window that shows it smaller, the target has the letterbox's pixel size, so nothing is shaded that is
 /// then thrown away by the shrink. Screenshots are drawn at the full 1080 x 1920. Owns every GPU resource of the view.
 /// </summary>
@@ -30,7 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FxaaPass _fxaa = new();
     private readonly CanvasTargets _targets;
     private readonly RenderScale _scale = new();
-    private bool _trilinear;
+    private bool _trilinear, _drewWindow;
     private long _started;
 
     /// <summary>
@@ -53,22 +53,33 @@ internal sealed class FrameRenderer : IDisposable
     public (int Width, int Height) ViewSize => (_targets.ViewWidth, _targets.ViewHeight);
 
     /// <summary>Renders the engine's current state into the full 1080 x 1920 canvas target, 3D at full scale (screenshots).</summary>
-    public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight, 1f);
+    public void Render(GameEngine engine) => Render(engine, CanvasWidth, CanvasHeight, 1f, toWindow: false);
 
     /// <summary>
-    /// Renders the engine's current state into a target sized for the window's letterbox, the 3D view at the scale
-    /// the cost of the last frames allows; <see cref="Blit"/> then reports what the frame cost.
+    /// Renders the engine's current state for the window's letterbox, the 3D view at the scale the cost of the last
+    /// frames allows; <see cref="Blit"/> then shows it and reports what the frame cost. When the letterbox is the
+    /// whole window, pixel for pixel, the frame is drawn into the window itself (call before BeginDrawing, which
+    /// must then not clear it) and the canvas target is left alone; otherwise into a target of the letterbox's size.
     /// </summary>
     public void Render(GameEngine engine, Letterbox box)
     {
         var (w, h) = box.TargetPixels;
         _started = Stopwatch.GetTimestamp();
-        Render(engine, w, h, _scale.For(h));
+        Render(engine, w, h, _scale.For(h), toWindow: FillsWindow(box, w, h));
     }
 
-    private void Render(GameEngine engine, int width, int height, float scale)
+    /// <summary>Whether the letterbox is the whole window at one framebuffer pixel per window unit.</summary>
+    private static bool FillsWindow(Letterbox box, int width, int height)
+    {
+        int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+        return box.X == 0 && box.Y == 0 && width == rw && height == rh && MathF.Round(box.Width) == rw && MathF.Round(box.Height) == rh
+            && Raylib.GetScreenWidth() == rw && Raylib.GetScreenHeight() == rh;
+    }
+
+    private void Render(GameEngine engine, int width, int height, float scale, bool toWindow)
     {
         Resize(width, height, scale);
+        _drewWindow = toWindow;
         _cache.BeginFrame();
         _resources.Track(engine);
         _cache.UploadPending(UploadBudgetMs);
@@ -76,31 +87,52 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginTextureMode(_targets.View);
         _scene.Draw(_walk);
         Raylib.EndTextureMode();
-        // The smoothed view is the canvas's background; the world-space canvases are drawn over it, hidden by
+        // The smoothed view is the output's background; the world-space canvases are drawn over it, hidden by
         // the meshes through the depth of the view, and the text of every canvas is neither smoothed nor scaled.
         if (_targets.Scaled)
         {
             Raylib.BeginTextureMode(_targets.Smooth);
             _fxaa.Apply(_targets.View.Texture);
             Raylib.EndTextureMode();
-            if (engine.Ui.Layout.WorldCanvases.Count > 0) _targets.CopyDepthToCanvas();
-            Raylib.BeginTextureMode(_targets.Canvas);
+            BeginOutput(toWindow, width, height);
             Stretch(_targets.Smooth.Texture, width, height);
         }
         else
         {
-            Raylib.BeginTextureMode(_targets.Canvas);
+            BeginOutput(toWindow, width, height);
             _fxaa.Apply(_targets.View.Texture);
         }
         // Over the opaque view, translucent UI blends its colour but keeps the canvas opaque: raylib's own blend
         // would lower the stored alpha, and the window's background would then show through in the blit.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _scene.DrawWorldCanvases(_ui, engine);
+        _scene.DrawWorldCanvases(_ui, engine, _targets.View.Depth, width, height);
         // The canvas is laid out in 1080 x 1920 units whatever the target's pixel size.
         _ui.DrawScreen(engine, (float)width / CanvasWidth, (float)height / CanvasHeight);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (toWindow) Rlgl.DrawRenderBatchActive();
+        else Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Makes the canvas target, or the window's own framebuffer, the one drawn into, with the 2D projection raylib
+    /// gives a target (pixels, origin top left).
+    /// </summary>
+    private void BeginOutput(bool toWindow, int width, int height)
+    {
+        if (!toWindow)
+        {
+            Raylib.BeginTextureMode(_targets.Canvas);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>The smoothed, smaller view over the whole canvas, filtered between its pixels; a copy, not a blend.</summary>
@@ -126,14 +158,26 @@ internal sealed class FrameRenderer : IDisposable
     {
         var (w, h) = box.TargetPixels;
         Resize(w, h, 1f);
+        _drewWindow = false;
         Raylib.BeginTextureMode(_targets.Canvas);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the canvas target into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
-    public void Blit(Letterbox box, float dpiScaleX, float dpiScaleY)
+    /// <summary>
+    /// Shows the frame in the window's letterbox over <paramref name="background"/>; call between BeginDrawing and
+    /// EndDrawing. A frame drawn into the window itself is already there.
+    /// </summary>
+    public void Blit(Letterbox box, float dpiScaleX, float dpiScaleY, Raylib_cs.Color background)
     {
+        if (_drewWindow)
+        {
+            _drewWindow = false;
+            Rlgl.DrawRenderBatchActive();
+            Report(Raylib.GetRenderHeight());
+            return;
+        }
+        Raylib.ClearBackground(background);
         var canvas = _targets.Canvas.Texture;
         int x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y);
         if (MathF.Round(box.Width) == canvas.Width && MathF.Round(box.Height) == canvas.Height)

@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuCache _cache;
     private readonly LitShader _shader = new();
+    private readonly SceneDepthTest _depthTest = new();
     // raylib's own 1 x 1 white texture: what untextured materials sample.
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private readonly Texture2D _shadow;
@@ -148,15 +149,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The world-space canvases, seen by the same camera as the last <see cref="Draw"/> and depth-tested against
-    /// its meshes; call inside a target that shares the view's depth buffer.
+    /// The world-space canvases, seen by the same camera as the last <see cref="Draw"/> and hidden behind its
+    /// meshes by <paramref name="sceneDepth"/>, the view's depth, over an output of the given pixel size.
     /// </summary>
-    public void DrawWorldCanvases(UiRenderer ui, GameEngine engine)
+    public void DrawWorldCanvases(UiRenderer ui, GameEngine engine, Texture2D sceneDepth, int width, int height)
     {
-        if (!_hasCamera) return;
+        if (!_hasCamera || engine.Ui.Layout.WorldCanvases.Count == 0) return;
         Rlgl.SetClipPlanes(_near, _far);
         Raylib.BeginMode3D(_camera);
+        _depthTest.Begin(sceneDepth, width, height);
         ui.DrawWorld(engine);
+        _depthTest.End();
         Raylib.EndMode3D();
     }
 
@@ -287,5 +290,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_shadow);
         _shader.Dispose();
+        _depthTest.Dispose();
     }
 }
