@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// Copies between framebuffers without drawing (glBlitFramebuffer, unfiltered): the window gets its canvas when
-/// the two have one size, and a scaled view's depth reaches the canvas. A software rasteriser copies memory
-/// where a full-screen textured quad would be shaded pixel by pixel.
+/// Copies between framebuffers without drawing (glBlitFramebuffer, unfiltered): how the window gets a canvas of
+/// its own pixel size. A software rasteriser copies memory where a full-screen textured quad would be shaded
+/// pixel by pixel.
 /// </summary>
 internal static class FramebufferCopy
 {
-    public const int Colour = 0x4000, Depth = 0x100;
+    public const int Colour = 0x4000;
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
 
     /// <summary>
