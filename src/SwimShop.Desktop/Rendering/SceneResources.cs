@@ -9,14 +9,15 @@ namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// Keeps on the GPU what the running scene can show. When a scene has been loaded, every mesh and texture it
-/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is expected in the cache in the
-/// first frame that draws it: textures start painting on worker threads there and then, and the cache uploads
-/// them and the meshes over the next frames within a budget (what a frame draws before its turn is uploaded
-/// when drawn), so nothing freezes the first frame and nothing is painted later in the middle of play; what
-/// the scene before it used and this one does not is freed then. Besides what the nodes show now, the art their components hold for
-/// later (a sprite, a material or a mesh in a field or a list, such as the request icons the director assigns
-/// when a request is set, or the faces of the satisfaction panel) is taken in too, so that showing it later
-/// paints and uploads nothing. Only the scene's art is read: which of it shows stays the game's business.
+/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is announced to the cache in the
+/// first frame that draws it: its textures start painting on worker threads there and then, and the cache
+/// uploads them and the meshes over the next frames within a budget (what a frame draws before its turn is
+/// uploaded when drawn). So the first frame does not freeze, and nothing is painted later in the middle of play;
+/// what the scene before it used and this one does not is freed then. Besides what the nodes show now, the art
+/// their components hold for later (a sprite, a material or a mesh in a field or a list, such as the request
+/// icons the director assigns when a request is set, or the faces of the satisfaction panel) is taken in too, so
+/// that showing it later paints and uploads nothing. Only the scene's art is read: which of it shows stays the
+/// game's business.
 /// </summary>
 internal sealed class SceneResources(GpuCache cache)
 {
