@@ -25,7 +25,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 FillDirection = Handedness.ToRaylib(new Vector3(-0.75f, 0.2f, -0.4f));
 
     private readonly GpuCache _cache;
+    /// <summary>Opaque meshes sent between two flushes (see <see cref="GlFlush"/>).</summary>
+    private const int FlushEvery = 64;
+
     private readonly LitShader _shader = new();
+    private readonly GlFlush _flush = new();
     private readonly SceneDepthTest _depthTest = new();
     // raylib's own 1 x 1 white texture: what untextured materials sample.
     private readonly uint _white = Rlgl.GetTextureIdDefault();
@@ -131,7 +135,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // ones far to near, so they blend over what is behind them. (Static comparisons: no allocation.)
         CollectionsMarshal.AsSpan(_opaque).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         BeginMeshes(rl.Position);
-        foreach (var q in _opaque) DrawRenderer(q.Renderer);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            DrawRenderer(_opaque[i].Renderer);
+            // The rasteriser's threads start on the nearest meshes while the rest are still being sent.
+            if ((i + 1) % FlushEvery == 0) _flush.Flush();
+        }
         EndMeshes();
 
         DrawShadows(walk.Renderers);
