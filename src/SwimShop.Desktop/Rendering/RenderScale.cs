@@ -14,7 +14,7 @@ namespace SwimShop.Desktop.Rendering;
 /// not flicker between two sizes. The view never gets fewer than <see cref="MinViewHeight"/> pixels down.
 /// </para>
 /// </summary>
-internal sealed class RenderScale
+public sealed class RenderScale
 {
     /// <summary>Milliseconds of drawing a frame may take (the rest of 1/60 s is the game's and the window's).</summary>
     public const double BudgetMs = 10.0;

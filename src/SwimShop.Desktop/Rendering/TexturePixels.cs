@@ -7,7 +7,7 @@ namespace SwimShop.Desktop.Rendering;
 /// down to one pixel (each half the size of the one before, rounded down, as OpenGL expects them). Made off the
 /// render thread: painting touches no GPU state.
 /// </summary>
-internal sealed class TexturePixels
+public sealed class TexturePixels
 {
     private TexturePixels(int width, int height, int mipmaps, byte[] data)
     {
