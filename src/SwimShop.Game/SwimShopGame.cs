@@ -25,14 +25,18 @@ public static class SwimShopGame
     public static readonly IReadOnlySet<string> PlayScenes =
         new HashSet<string> { LoadingScene, ShopScene, HeartsScene, PrototypeSceneBuilder.SceneName };
 
-    public static GameEngine CreateEngine(EngineOptions options)
+    /// <summary>
+    /// The engine of a run; its art comes from <paramref name="art"/> when given (engines that share a library
+    /// build each mesh once between them), else from a library of its own.
+    /// </summary>
+    public static GameEngine CreateEngine(EngineOptions options, ArtLibrary? art = null)
     {
         var engine = new GameEngine(options);
         // Rendered only when a host first asks for them; every clicked button asks for the button sound.
         engine.Sound.UseBank(ShopSounds.Build);
         engine.Sound.ButtonClick = ShopSounds.Button;
         // Made before any scene, so every component of the first scene finds it when it wakes.
-        engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>();
+        engine.CreateNode(GameSession.NodeName).AddComponent<GameSession>().UseArt(art ?? new ArtLibrary());
         engine.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build); // build index 0
         engine.Scenes.Register(ShopScene, ShopSceneBuilder.Build);       // build index 1
         engine.Scenes.Register(WardrobeSceneBuilder.SceneName, WardrobeSceneBuilder.Build); // review sheet of the swimsuits

@@ -41,10 +41,12 @@ public class FrameBenchmarkPlayTests
         // The loading scene hands over to the shop at 3 s of game time, inside the measured frames.
         Assert.Matches(new Regex(@"^scene loads: 1: at 3\.\d\d s [0-9.]+ ms \(update [0-9.]+ ms, draw [0-9.]+ ms\), the frame after [0-9.]+ ms", RegexOptions.Multiline), o);
         Assert.Matches(new Regex(@"^worst frame: [0-9.]+ ms \(update [0-9.]+ ms, draw [0-9.]+ ms\) at [0-9.]+ s", RegexOptions.Multiline), o);
-        var alloc = Regex.Match(o, @"^managed allocation per frame \(engine, game and renderer\) once warm: (?<bytes>\d+) bytes \((?<alloc>\d+) of (?<frames>\d+) frames allocated, at most (?<most>\d+) bytes; scene loads left out\)", RegexOptions.Multiline);
+        var alloc = Regex.Match(o, @"^managed allocation per frame \(engine, game and renderer\) once warm: (?<bytes>\d+) bytes \((?<alloc>\d+) of (?<frames>\d+) frames allocated, at most (?<most>\d+) bytes; scene loads and (?<preparing>\d+) frames of the loading screen's preparation left out\)", RegexOptions.Multiline);
         Assert.True(alloc.Success, o);
-        // The load frame and the one after it are left out of the 480.
-        Assert.Equal(478, int.Parse(alloc.Groups["frames"].Value, CultureInfo.InvariantCulture));
+        // The load frame and the one after it are left out of the 480, and the loading screen's frames while it
+        // prepares the shop's art (they allocate it).
+        Assert.Equal(478, int.Parse(alloc.Groups["frames"].Value, CultureInfo.InvariantCulture)
+            + int.Parse(alloc.Groups["preparing"].Value, CultureInfo.InvariantCulture));
         // The request icons were painted with the scene: a 192 x 192 icon painted when it first shows would
         // allocate its 590 KB of pixels in that frame.
         Assert.True(int.Parse(alloc.Groups["most"].Value, CultureInfo.InvariantCulture) < 100_000, o);

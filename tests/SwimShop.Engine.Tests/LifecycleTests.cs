@@ -55,6 +55,53 @@ public class LifecycleTests
         Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, p.Journal);
     }
 
+    // Types that take their frame calls from a base class, override only one of them, or override none.
+    private abstract class Ticker : Component
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+        protected internal override void Update() => Journal.Add(Label + ".Update");
+    }
+    private sealed class InheritsUpdate : Ticker;
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+        protected internal override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
+    }
+    private sealed class Quiet : Component;
+
+    [Fact]
+    public void Frame_calls_follow_creation_order_across_types_and_stop_under_an_inactive_parent()
+    {
+        var journal = new List<string>();
+        var w = new TestWorld().Begin();
+        var a = w.Node("a").AddComponent<InheritsUpdate>();
+        w.Node("q").AddComponent<Quiet>();
+        var b = w.Node("b").AddComponent<LateOnly>();
+        var c = w.Node("c").AddComponent<Probe>();
+        (a.Journal, a.Label, b.Journal, b.Label, c.Journal, c.Label) = (journal, "a", journal, "b", journal, "c");
+        var hidden = w.Node("hidden");
+        w.Frames(1);
+        journal.Clear();
+        w.Frames(1);
+        Assert.Equal(new[] { "a.Update", "c.Update", "b.LateUpdate", "c.LateUpdate" }, journal);
+
+        // Moved under an inactive node they hold still; moved out again, or with the node switched back on, they go on.
+        hidden.SetActive(false);
+        a.Node.SetParent(hidden);
+        b.Node.SetParent(hidden);
+        journal.Clear();
+        w.Frames(1);
+        Assert.Equal(new[] { "c.Update", "c.LateUpdate" }, journal);
+        b.Node.SetParent(null);
+        hidden.SetActive(true);
+        Assert.True(a.Node.ActiveInHierarchy);
+        journal.Clear();
+        w.Frames(1);
+        Assert.Equal(new[] { "a.Update", "c.Update", "b.LateUpdate", "c.LateUpdate" }, journal);
+    }
+
     [Fact]
     public void Find_sees_active_scene_and_kept_alive_nodes_and_clones_remap_inner_references()
     {

@@ -13,7 +13,7 @@ internal sealed class EffectsFixture
 
     public EffectsFixture(Action<GameEngine, SceneNode> build)
     {
-        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 });
+        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 }, TestArt.Shared);
         Engine.Scenes.Register("Effects", (engine, _) =>
         {
             var canvas = engine.CreateNode("canvas");

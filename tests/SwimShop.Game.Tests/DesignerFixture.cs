@@ -43,7 +43,7 @@ internal sealed class DesignerFixture
 
     public DesignerFixture(int testmodes = MannequinControllerSolo.ShopMode)
     {
-        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 });
+        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 }, TestArt.Shared);
         Engine.Log.AddSink(Log);
         Engine.Scenes.Register("Designer", (engine, _) => Build(engine, testmodes));
         Engine.Start("Designer");

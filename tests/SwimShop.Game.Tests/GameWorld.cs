@@ -26,7 +26,7 @@ internal sealed class GameWorld
         if (save != null)
             foreach (var (key, value) in save) Store.SetInt(key, value);
         prepare?.Invoke(Store);
-        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = Store, Analytics = Analytics });
+        Engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = Store, Analytics = Analytics }, TestArt.Shared);
         Engine.Log.AddSink(Log);
         if (startSceneName != null) Engine.Start(startSceneName);
         else Engine.Start(startScene);

@@ -11,7 +11,7 @@ public class MenuDragGhostTests
     [Fact]
     public void Dragging_an_icon_floats_a_copy_under_the_pointer_on_the_canvas_and_the_drop_removes_it()
     {
-        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 });
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = 1 }, TestArt.Shared);
         var sprite = new Sprite("icon", new TextureSource("icon", 64, 48, (_, _, _) => { }));
         SceneNode canvas = null!, element = null!;
         engine.Scenes.Register("Ghost", (e, _) =>

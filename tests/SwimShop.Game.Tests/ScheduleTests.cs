@@ -20,7 +20,7 @@ public sealed class ScheduleTests
     private static (StaticGameDate Schedule, MemoryStore Store) NewRun()
     {
         var store = new MemoryStore();
-        var engine = SwimShopGame.CreateEngine(new EngineOptions { Store = store });
+        var engine = SwimShopGame.CreateEngine(new EngineOptions { Store = store }, TestArt.Shared);
         return (GameSession.Of(engine).StaticGameDate, store);
     }
 

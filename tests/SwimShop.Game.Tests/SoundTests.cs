@@ -86,6 +86,7 @@ public sealed class SoundTests
         Assert.Equal(2, slides.Count);
         Assert.InRange(moved!.Value - slides[0].Frame, 0, 1); // the leaves start to move with the sound
         Assert.Contains(history, r => r.Id == ShopSounds.BubblePop);
+        Assert.DoesNotContain(history, r => r.Id == ShopSounds.Tab); // the menu's first tab opens quietly as the shop loads
         // The three words ring up the C chord, in order, after the bubble opened.
         var words = history.Where(r => r.Id == ShopSounds.Highlight).Select(r => r.Pitch).ToList();
         Assert.Equal(new[] { ShopSounds.HighlightPitch(0), ShopSounds.HighlightPitch(1), ShopSounds.HighlightPitch(2) }, words);

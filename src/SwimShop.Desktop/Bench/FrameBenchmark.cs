@@ -66,9 +66,11 @@ internal static class FrameBenchmark
         long rendererBytes = 0, botBytes = 0;
         double botMs = 0;
         var scene = engine.Scenes.Active;
+        var warmUp = WarmUpOf(scene);
         for (int i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (log != null) log.Frame = i;
+            bool preparing = warmUp is { Done: false };
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long tb = Stopwatch.GetTimestamp();
             // The bot reads the last frame and presses before this one, as in the window's own loop.
@@ -78,6 +80,7 @@ internal static class FrameBenchmark
             engine.Tick(HeadlessRunner.FrameSeconds);
             long t1 = Stopwatch.GetTimestamp();
             bool loaded = !ReferenceEquals(engine.Scenes.Active, scene);
+            if (loaded) warmUp = WarmUpOf(engine.Scenes.Active);
             scene = engine.Scenes.Active;
             long before = GC.GetAllocatedBytesForCurrentThread();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -94,13 +97,17 @@ internal static class FrameBenchmark
             botBytes += a0 - b0;
             botMs += Ms(tb, t0);
             stats.Add(Ms(t0, t1), Ms(t1, t2), Ms(t0, t2));
-            samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded);
+            samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded, preparing);
         }
         int n = Math.Max(stats.Count, 1);
         return new Measured(stats, samples, rendererBytes / n, botMs / n, botBytes / n);
     }
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
+
+    // The loading screen's preparation of the first shop (null in any other scene).
+    private static ShopWarmUp? WarmUpOf(Engine.Core.Scene? scene) =>
+        scene?.Find(ShopWarmUp.NodeName)?.GetComponent<ShopWarmUp>();
 
     private static void Print(TextWriter o, string scene, RunOptions options, (int W, int H) target, int frames, Measured full, Measured baseline,
         BenchLog log, AutoplayRun? autoplay)
@@ -170,15 +177,17 @@ internal static class FrameBenchmark
 
     /// <summary>
     /// Bytes per frame of the engine, the game and the renderer together, left out the frames that loaded a scene
-    /// and the one after each (its Starts): building a scene allocates it.
+    /// and the one after each (its Starts), and those in which the loading screen prepared the first shop: building
+    /// a scene, or its art ahead of it, allocates them.
     /// </summary>
     private static void Allocation(TextWriter o, FrameSamples s)
     {
         long total = 0, worst = 0;
-        int counted = 0, allocating = 0;
+        int counted = 0, allocating = 0, preparing = 0;
         for (int i = 0; i < s.Count; i++)
         {
             if (s.SceneLoaded(i) || i > 0 && s.SceneLoaded(i - 1)) continue;
+            if (s.Preparing(i)) { preparing++; continue; }
             counted++;
             long b = s.Bytes(i);
             total += b;
@@ -186,7 +195,7 @@ internal static class FrameBenchmark
             if (b > 0) allocating++;
         }
         o.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "managed allocation per frame (engine, game and renderer) once warm: {0} bytes ({1} of {2} frames allocated, at most {3} bytes; scene loads left out)",
-            counted > 0 ? total / counted : 0, allocating, counted, worst));
+            "managed allocation per frame (engine, game and renderer) once warm: {0} bytes ({1} of {2} frames allocated, at most {3} bytes; scene loads and {4} frames of the loading screen's preparation left out)",
+            counted > 0 ? total / counted : 0, allocating, counted, worst, preparing));
     }
 }

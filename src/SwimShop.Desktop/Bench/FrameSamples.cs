@@ -12,6 +12,7 @@ internal sealed class FrameSamples
     private readonly double[] _drawMs;
     private readonly long[] _bytes;
     private readonly bool[] _load;
+    private readonly bool[] _preparing;
 
     public FrameSamples(int capacity)
     {
@@ -20,12 +21,14 @@ internal sealed class FrameSamples
         _drawMs = new double[capacity];
         _bytes = new long[capacity];
         _load = new bool[capacity];
+        _preparing = new bool[capacity];
     }
 
     public int Count { get; private set; }
 
-    public void Add(double updateMs, double drawMs, long bytes, bool sceneLoaded)
+    public void Add(double updateMs, double drawMs, long bytes, bool sceneLoaded, bool preparing = false)
     {
+        if (Count < _preparing.Length) _preparing[Count] = preparing;
         if (Count == _frameMs.Length) return;
         _updateMs[Count] = updateMs;
         _drawMs[Count] = drawMs;
@@ -40,6 +43,9 @@ internal sealed class FrameSamples
     public double DrawMs(int i) => _drawMs[i];
     public long Bytes(int i) => _bytes[i];
     public bool SceneLoaded(int i) => _load[i];
+
+    /// <summary>Whether the loading screen was doing the first shop's one-time work in this frame.</summary>
+    public bool Preparing(int i) => _preparing[i];
 
     /// <summary>Median, 99th percentile (nearest rank) and worst frame time of frames [start, start + count).</summary>
     public (double Median, double P99, double Worst) Spread(int start, int count)

@@ -1,15 +1,22 @@
+using System.Reflection;
+
 namespace SwimShop.Engine.Core;
 
 /// <summary>
 /// Keeps the engine's list of components and drives their lifecycle calls: Awake on first activation,
 /// OnEnable/OnDisable as flags change, queued Starts, Update and LateUpdate, and end-of-frame destruction.
 /// Lists are walked by index up to the count they had when the walk began, so components added during a
-/// walk are only visited from the next frame on.
+/// walk are only visited from the next frame on. The update and late-update walks visit only the components
+/// whose type overrides that call (in the order they were added, as the list of all), so the many components
+/// that only draw or lay out cost those phases nothing.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly NodeWorld _world;
     private readonly List<NodeComponent> _all = new();
+    private readonly List<NodeComponent> _updates = new();
+    private readonly List<NodeComponent> _lateUpdates = new();
+    private readonly Dictionary<Type, FrameCalls> _callsByType = new();
     private readonly List<NodeComponent> _startQueue = new();
     private readonly List<NodeComponent> _deferredAwake = new();
     private readonly List<SceneNode> _destroyNodes = new();
@@ -38,9 +45,43 @@ internal sealed class Lifecycle
 
     public void OnComponentAdded(NodeComponent c)
     {
-        if (!c.Registered) { _all.Add(c); c.Registered = true; }
+        if (!c.Registered) Register(c);
         if (_deferDepth > 0) { _deferredAwake.Add(c); return; }
         if (c.Node.ActiveInHierarchy) AwakeAndEnable(c);
+    }
+
+    private void Register(NodeComponent c)
+    {
+        c.Registered = true;
+        _all.Add(c);
+        var calls = CallsOf(c.GetType());
+        if ((calls & FrameCalls.Update) != 0) _updates.Add(c);
+        if ((calls & FrameCalls.LateUpdate) != 0) _lateUpdates.Add(c);
+    }
+
+    [Flags]
+    private enum FrameCalls : byte { None = 0, Update = 1, LateUpdate = 2 }
+
+    // Which per-frame calls a component type overrides, found once per type and engine.
+    private FrameCalls CallsOf(Type type)
+    {
+        if (_callsByType.TryGetValue(type, out var calls)) return calls;
+        calls = FrameCalls.None;
+        if (Overrides(type, nameof(NodeComponent.Update))) calls |= FrameCalls.Update;
+        if (Overrides(type, nameof(NodeComponent.LateUpdate))) calls |= FrameCalls.LateUpdate;
+        _callsByType[type] = calls;
+        return calls;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(NodeComponent); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, Declared, null, Type.EmptyTypes, null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(NodeComponent)) return true;
+        }
+        return false;
     }
 
     private void AwakeAndEnable(NodeComponent c)
@@ -125,20 +166,20 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int count = _all.Count;
+        int count = _updates.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _all[i];
+            var c = _updates[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
     }
 
     public void RunLateUpdates()
     {
-        int count = _all.Count;
+        int count = _lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _all[i];
+            var c = _lateUpdates[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
     }
@@ -207,6 +248,8 @@ internal sealed class Lifecycle
     {
         if (!_hasDestroyed) return;
         _all.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
         _hasDestroyed = false;
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class SceneNode
     private readonly List<SceneNode> _children = new();
     private SceneNode? _parent;
     private bool _activeSelf = true;
+    // Invariant: true exactly when this node and every ancestor are active (kept as flags and parents change,
+    // since the frame's walks ask it of every component).
+    private bool _activeChain = true;
     private bool _followed;
 
     /// <summary>The parent node; null for a root.</summary>
@@ -26,15 +29,7 @@ public sealed partial class SceneNode
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when the node and every ancestor are active and the node is not destroyed.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var n = this; n != null; n = n._parent)
-                if (!n._activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => _activeChain && !IsDestroyed;
 
     /// <summary>Sets the node's own active flag, calling OnEnable/OnDisable (and a first Awake) on the subtree.</summary>
     public void SetActive(bool value)
@@ -42,6 +37,7 @@ public sealed partial class SceneNode
         if (_activeSelf == value) return;
         bool parentActive = _parent?.ActiveInHierarchy ?? true;
         _activeSelf = value;
+        RefreshActiveChain();
         World.Announce(this, NodeChange.Activation);
         if (!parentActive || IsDestroyed) return;
         if (value) World.Lifecycle.OnSubtreeActivated(this);
@@ -135,8 +131,17 @@ public sealed partial class SceneNode
         return false;
     }
 
+    private void RefreshActiveChain()
+    {
+        bool chain = _activeSelf && (_parent == null || _parent._activeChain);
+        if (chain == _activeChain) return;
+        _activeChain = chain;
+        foreach (var c in _children) c.RefreshActiveChain();
+    }
+
     private void HierarchyChanged()
     {
+        RefreshActiveChain();
         World.Announce(this, NodeChange.Hierarchy);
         RefreshFollowed();
         MarkWorldDirty();

@@ -6,35 +6,80 @@ namespace SwimShop.Engine.Rendering;
 /// Mesh data: positions, normals and texture coordinates, and triangles split into sub-meshes (material
 /// slots). Primitives are generated here so that the same data serves the renderer and headless checks.
 /// Triangles are wound clockwise seen from outside (the left-handed convention).
+///
+/// A mesh can also be a recipe (<see cref="Deferred"/>): a key that names its shape and a maker that builds the
+/// data the first time anything reads it. Scene builders describe shared shapes this way, a cache keeps one mesh
+/// per key, and a run that never reads a shape (a headless one draws nothing) never builds it.
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)
+    private string _name = "";
+    private Vector3[] _positions = Array.Empty<Vector3>(), _normals = Array.Empty<Vector3>();
+    private Vector2[] _uvs = Array.Empty<Vector2>();
+    private int[][] _subMeshes = Array.Empty<int[]>();
+    private Vector3 _boundsMin, _boundsMax;
+    // Until the data is built: the maker of a deferred mesh (read and cleared under the lock).
+    private Func<Mesh>? _make;
+    private readonly object? _gate;
+
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes) =>
+        Fill(name, positions, normals, uvs, subMeshes);
+
+    private Mesh(string key, Func<Mesh> make)
+    {
+        Key = key;
+        _make = make;
+        _gate = new object();
+    }
+
+    /// <summary>A mesh known by <paramref name="key"/> (equal keys: equal shapes) whose data <paramref name="make"/> builds on first read.</summary>
+    public static Mesh Deferred(string key, Func<Mesh> make) => new(key, make);
+
+    /// <summary>The key of a deferred mesh; null for a mesh made from its data.</summary>
+    public string? Key { get; }
+
+    /// <summary>False for a deferred mesh whose data nothing has read yet.</summary>
+    public bool IsBuilt => Volatile.Read(ref _make) == null;
+
+    /// <summary>Builds the data of a deferred mesh now (nothing for one that is built).</summary>
+    public void Build()
+    {
+        if (Volatile.Read(ref _make) == null) return;
+        lock (_gate!)
+        {
+            if (_make is not { } make) return;
+            var m = make();
+            Fill(m.Name, m.Positions, m.Normals, m.Uvs, m.SubMeshes);
+            Volatile.Write(ref _make, null);
+        }
+    }
+
+    private void Fill(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)
     {
         if (normals.Length != positions.Length || uvs.Length != positions.Length)
             throw new ArgumentException("positions, normals and uvs must have the same length");
-        Name = name;
-        Positions = positions;
-        Normals = normals;
-        Uvs = uvs;
-        SubMeshes = subMeshes;
+        _name = name;
+        _positions = positions;
+        _normals = normals;
+        _uvs = uvs;
+        _subMeshes = subMeshes;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-        BoundsMin = positions.Length > 0 ? min : Vector3.Zero;
-        BoundsMax = positions.Length > 0 ? max : Vector3.Zero;
+        _boundsMin = positions.Length > 0 ? min : Vector3.Zero;
+        _boundsMax = positions.Length > 0 ? max : Vector3.Zero;
     }
 
-    public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    public Vector2[] Uvs { get; }
+    public string Name { get { Build(); return _name; } }
+    public Vector3[] Positions { get { Build(); return _positions; } }
+    public Vector3[] Normals { get { Build(); return _normals; } }
+    public Vector2[] Uvs { get { Build(); return _uvs; } }
 
     /// <summary>Triangle indices per sub-mesh.</summary>
-    public int[][] SubMeshes { get; }
+    public int[][] SubMeshes { get { Build(); return _subMeshes; } }
 
-    public Vector3 BoundsMin { get; }
-    public Vector3 BoundsMax { get; }
+    public Vector3 BoundsMin { get { Build(); return _boundsMin; } }
+    public Vector3 BoundsMax { get { Build(); return _boundsMax; } }
 
     public int TriangleCount => SubMeshes.Sum(s => s.Length / 3);
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Rendering;
@@ -8,14 +7,14 @@ using SwimShop.Engine.Mathx;
 namespace SwimShop.Game;
 
 /// <summary>
-/// Small helpers for building scene content in code: shared primitive meshes (mesh data never changes, so one
-/// copy serves every load and every engine), materials from hex colours, and mesh nodes placed in one call.
+/// Small helpers for building scene content in code: shared primitive meshes, materials from hex colours, and
+/// mesh nodes placed in one call. A primitive is a deferred mesh named by its shape; the node that draws it gets
+/// the session's one mesh of that shape (<see cref="ArtLibrary.Share"/>), so every load of a run draws the same
+/// meshes and builds each shape at most once.
 /// </summary>
 public static class SceneParts
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
-
-    private static Mesh Shared(string key, Func<Mesh> make) => Meshes.GetOrAdd(key, _ => make());
+    private static Mesh Shared(string key, Func<Mesh> make) => Mesh.Deferred(key, make);
 
     public static Mesh Box(float x, float y, float z) => Shared($"box {x} {y} {z}", () => Mesh.Box(new Vector3(x, y, z)));
     public static Mesh Sphere(float r) => Shared($"sphere {r}", () => Mesh.Sphere(r, 20));
@@ -27,7 +26,7 @@ public static class SceneParts
     public static Mesh Plane(float x, float z) => Shared($"plane {x} {z}", () => Mesh.Plane(x, z));
     public static Mesh Quad(float x, float y) => Shared($"quad {x} {y}", () => Mesh.Quad(x, y));
 
-    /// <summary>A generated mesh shared under a name (the maker runs once).</summary>
+    /// <summary>A generated mesh shared under a name (the maker runs once in a run).</summary>
     public static Mesh Named(string name, Func<Mesh> make) => Shared("named " + name, make);
 
     public static Material Mat(string hex, string name = "Material") => new(name) { Color = Color.FromHex(hex) };
@@ -59,7 +58,7 @@ public static class SceneParts
         var node = engine.CreateNode(name, parent);
         node.At(position, euler, scale);
         var renderer = node.AddComponent<T>();
-        renderer.Mesh = mesh;
+        renderer.Mesh = ArtLibrary.Of(engine).Share(mesh);
         renderer.Material = material;
         renderer.CastShadow = shadow;
         return node;

@@ -21,6 +21,9 @@ public static class BotTargets
 
     public static SceneNode? Confirm(GameEngine engine) => engine.Find(DesignerMenuBuilder.ConfirmName);
 
+    /// <summary>The same control as <see cref="Confirm(GameEngine)"/>, from the nodes the bot listed for its scene.</summary>
+    public static SceneNode? Confirm(BotView view) => view.FindActive(DesignerMenuBuilder.ConfirmName);
+
     public static SceneNode? MenuTab(DesignerMenu menu, int tab) => tab switch
     {
         MenuTabs.Type => menu.menu_tab_1_button,

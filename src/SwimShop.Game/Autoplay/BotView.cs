@@ -11,6 +11,11 @@ namespace SwimShop.Game;
 public sealed class BotView
 {
     private Engine.Core.Scene? _scene;
+    // The nodes of each name the bot looks for, listed once per scene (inactive ones too): the controls it asks
+    // for by name are built with their scene, and a walk of the whole scene every frame would cost more than
+    // the frame itself.
+    private readonly Dictionary<string, List<SceneNode>> _named = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _listed = new(StringComparer.Ordinal);
 
     public BotView(GameEngine engine, AutoplayPolicy policy, RandomSource random, BotFinger finger)
     {
@@ -54,10 +59,41 @@ public sealed class BotView
         _scene = active;
         SceneSerial++;
         Memory.Clear();
+        foreach (var list in _named.Values) list.Clear();
+        _listed.Clear();
         var controller = Engine.Find(MainController.NodeName);
         Main = controller?.GetComponent<MainController>();
         Unlock = controller?.GetComponent<UnlockController>();
         Dispatcher = Main?.mechnanic_type_controller?.GetComponent<MechanicTypeController>();
+    }
+
+    /// <summary>
+    /// The node <c>Engine.Find(name)</c> gives (the first active node of that name, in the active scene and then
+    /// among the kept-alive nodes), picked from the nodes of that name listed when the scene was first asked.
+    /// </summary>
+    public SceneNode? FindActive(string name)
+    {
+        if (!_named.TryGetValue(name, out var nodes)) _named[name] = nodes = new List<SceneNode>();
+        if (_listed.Add(name))
+        {
+            if (Engine.Scenes.Active is { } active) Collect(active, name, nodes);
+            Collect(Engine.Scenes.KeepAlive, name, nodes);
+        }
+        foreach (var node in nodes)
+            if (node.ActiveInHierarchy) return node;
+        return null;
+    }
+
+    private static void Collect(Engine.Core.Scene scene, string name, List<SceneNode> into)
+    {
+        foreach (var root in scene.Roots) Collect(root, name, into);
+    }
+
+    private static void Collect(SceneNode node, string name, List<SceneNode> into)
+    {
+        if (node.IsDestroyed) return;
+        if (node.Name == name) into.Add(node);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), name, into);
     }
 
     /// <summary>Whether a tap at the node's centre would reach it now (see <see cref="BotFinger.CheckPressable"/>).</summary>

@@ -30,7 +30,7 @@ public sealed class DesignMenuPlay : IBotScreen
         intent = default;
         var main = view.Main;
         var menu = main == null ? null : BotTargets.Menu(main);
-        var confirm = BotTargets.Confirm(view.Engine);
+        var confirm = BotTargets.Confirm(view);
         if (main == null || menu == null || confirm == null || !confirm.ActiveInHierarchy || main.design_confirmed) return false;
         if (menu.menu_type != MenuTabs.TypeThenModels)
         {

@@ -6,7 +6,7 @@ public sealed class HeartScreenPlay : IBotScreen
     public bool TryDecide(BotView view, out BotIntent intent)
     {
         intent = default;
-        var screen = view.Engine.Find(HeartsSceneBuilder.ScreenName)?.GetComponent<HeartCollectionScriptStandalone>();
+        var screen = view.FindActive(HeartsSceneBuilder.ScreenName)?.GetComponent<HeartCollectionScriptStandalone>();
         if (screen?.claim_button is not { ActiveInHierarchy: true } claim) return false;
         intent = new BotIntent(claim, "the heart screen's claim button", Once: true);
         return true;

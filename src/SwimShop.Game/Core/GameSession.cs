@@ -12,6 +12,12 @@ public sealed class GameSession : Component
 {
     public const string NodeName = "GAME_SESSION";
 
+    /// <summary>The art of this run (meshes built once and shared by every load).</summary>
+    public ArtLibrary Art { get; private set; } = null!;
+
+    /// <summary>Gives the session its art library (<see cref="SwimShopGame.CreateEngine"/> does, before any scene).</summary>
+    internal void UseArt(ArtLibrary art) => Art = art;
+
     /// <summary>The level schedule of this run; its look-ups survive reloads of the shop.</summary>
     public StaticGameDate StaticGameDate { get; private set; } = null!;
 
@@ -44,9 +50,13 @@ public sealed class GameSession : Component
         return true;
     }
 
+    /// <summary>The session of this engine, or null for an engine made without one.</summary>
+    public static GameSession? Find(GameEngine engine) =>
+        engine.Scenes.KeepAlive.Find(NodeName, includeInactive: true)?.GetComponent<GameSession>();
+
     /// <summary>The session of this engine; throws when the engine was not made by <see cref="SwimShopGame.CreateEngine"/>.</summary>
     public static GameSession Of(GameEngine engine) =>
-        engine.Scenes.KeepAlive.Find(NodeName, includeInactive: true)?.GetComponent<GameSession>()
+        Find(engine)
         ?? throw new InvalidOperationException(
             $"no {nameof(GameSession)} on a kept-alive \"{NodeName}\" node: create the engine with {nameof(SwimShopGame)}.{nameof(SwimShopGame.CreateEngine)}");
 }

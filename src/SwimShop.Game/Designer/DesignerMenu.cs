@@ -70,12 +70,12 @@ public sealed class DesignerMenu : Component
         this.RequireComponent<Button>(_tabs[3]).AddListener(SwitchToMenuTab_4);
         if (_mannequin.testmodes == MannequinControllerSolo.SinglePieceTestMode)
         {
-            SwitchToMenuTab_2();
+            SwitchToMenuTab(MenuTabs.Models, click: false);
             _tabs[0].SetActive(false);
         }
         else
         {
-            SwitchToMenuTab_1();
+            SwitchToMenuTab(MenuTabs.Type, click: false);
         }
         PlaceHandle(_mannequin.lin_size);
     }
@@ -97,11 +97,12 @@ public sealed class DesignerMenu : Component
         if (current_tab > MenuTabs.Type && current_tab <= MenuTabs.Size) SwitchToMenuTab(current_tab - 1);
     }
 
-    private void SwitchToMenuTab(int tab)
+    /// <summary>Opens a tab; the menu's own first tab, set while the shop loads, opens without the click.</summary>
+    private void SwitchToMenuTab(int tab, bool click = true)
     {
         if (current_tab == tab) return;
         current_tab = tab;
-        Engine.Sound.Play(ShopSounds.Tab);
+        if (click) Engine.Sound.Play(ShopSounds.Tab);
         for (int i = 0; i < _tabs.Length; i++)
         {
             bool open = i == tab - 1;

@@ -305,6 +305,22 @@ public static class DesignerMenuBuilder
     }
 
     /// <summary>The drawings of the mannequin's pieces, each framed with the others of its kind.</summary>
+    /// <summary>
+    /// Makes the menu's drawings of the pieces from a mannequin built as the shop builds it, one drawing per step
+    /// (the loading screen makes them before the shop's first load, which then finds them made).
+    /// </summary>
+    internal static IEnumerable<Sprite?> MakeDrawings(SceneNode mannequin)
+    {
+        var drawings = new Drawings(mannequin);
+        yield return drawings.Bikini;
+        for (int m = 0; m < 4; m++)
+        {
+            yield return drawings.OnePiece(m);
+            yield return drawings.Top(m);
+            yield return drawings.Bottom(m);
+        }
+    }
+
     private sealed class Drawings
     {
         private readonly SceneNode? _figure;

@@ -42,6 +42,9 @@ public static class LoadingSceneBuilder
         fill.FillAmount = 0f;
         UiKit.Label(engine, canvasNode, "loading", "Loading...", new Vector2(0, -620), new Vector2(600, 70), 46, Palette.Paper);
 
+        // While the bar fills, the shop's one-time work is done in small steps (it only prepares, never shows).
+        engine.CreateNode(ShopWarmUp.NodeName).AddComponent<ShopWarmUp>();
+
         var initiate = engine.CreateNode("GameInitiate").AddComponent<GameInitiate>();
         initiate.loading_bar_fill = fill;
         initiate.loading_curtain = Curtain(engine);

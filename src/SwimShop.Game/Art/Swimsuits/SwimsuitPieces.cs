@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
@@ -13,10 +12,6 @@ namespace SwimShop.Game;
 /// </summary>
 public static class SwimsuitPieces
 {
-    // Meshes depend only on the cut and the body's shape, so one copy serves every load and every engine.
-    private static readonly ConcurrentDictionary<string, Mesh?[]> Meshes = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<(float, float), SwimsuitBody> Bodies = new();
-
     private static readonly string[] PartNames = { "Part_Hips", "Part_Spine", "Part_Chest" };
 
     public static SwimsuitPieceSet BuildMannequinPieces(GameEngine engine, CustomerFigures.Bones bones, float k, float build, Material material) =>
@@ -44,10 +39,6 @@ public static class SwimsuitPieces
     public static string TopName(int model) => "lin_top_" + model;
     public static string BottomName(int model) => "lin_bot_" + model;
 
-    /// <summary>The meshes of one cut on one body: hips, spine and chest parts (null where the cut has no cloth).</summary>
-    internal static Mesh?[] PartMeshes(SwimsuitCut cut, float k, float build) =>
-        Meshes.GetOrAdd($"{cut.Name} {k:R} {build:R}", _ => cut.Build(Bodies.GetOrAdd((k, build), key => new SwimsuitBody(key.Item1, key.Item2))));
-
     private static SwimsuitPieceSet Build(GameEngine engine, CustomerFigures.Bones bones, float k, float build, Material material, bool skinned)
     {
         var set = new SwimsuitPieceSet();
@@ -68,7 +59,8 @@ public static class SwimsuitPieces
         float k, float build, Material material, bool skinned)
     {
         var piece = engine.CreateNode(name, attach);
-        var meshes = PartMeshes(cut, k, build);
+        // Meshes depend only on the cut and the body's shape: the run's library cuts each once.
+        var meshes = ArtLibrary.Of(engine).SwimsuitParts(cut, k, build);
         for (int s = 0; s < meshes.Length; s++)
         {
             if (meshes[s] is not { } mesh) continue;

@@ -3,6 +3,7 @@ using System.Numerics;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
 using SwimShop.Engine.Rendering;
+using static SwimShop.Game.FrontView;
 
 namespace SwimShop.Game;
 
@@ -10,7 +11,7 @@ namespace SwimShop.Game;
 /// The designer menu's sprites: the open and the closed tab, the selection frame, the tab arrows, and the
 /// drawings of the swimsuit pieces. A drawing is made from the pieces themselves: the triangles of the piece
 /// (and of the mannequin's torso under it) are taken from the scene when the menu is built and painted, when
-/// the renderer first needs it, as a shaded front view; so a button always shows what it puts on. Each sprite
+/// the renderer first needs it, as a shaded <see cref="FrontView"/>; so a button always shows what it puts on. Each sprite
 /// is made once and shared.
 /// </summary>
 public static class DesignerSprites
@@ -21,6 +22,7 @@ public static class DesignerSprites
 
     public const int DrawingSize = 192;
     private const int Supersample = 2;
+    private const int TorsoSurface = 0, PieceSurface = 1;
 
     private static readonly ConcurrentDictionary<string, Sprite> Drawings = new(StringComparer.Ordinal);
 
@@ -47,10 +49,8 @@ public static class DesignerSprites
         {
             Matrix4x4.Invert(figure.WorldMatrix, out var toFigure);
             var piece = new List<Triangle>();
-            foreach (var node in shown) Collect(node, toFigure, PieceColour, piece, skip: null);
-            var frameTris = new List<Triangle>();
-            foreach (var node in framing) Collect(node, toFigure, PieceColour, frameTris, skip: null);
-            var (min, max) = Bounds(frameTris.Count > 0 ? frameTris : piece);
+            foreach (var node in shown) Collect(node, toFigure, PieceSurface, piece, skip: null);
+            var (min, max) = Bounds(framing.Count > 0 ? framing : shown, toFigure);
             // A square frame round the pieces, with a margin, so the torso shows round them.
             var centre = (min + max) * 0.5f;
             float half = MathF.Max(max.X - min.X, max.Y - min.Y) * 0.62f;
@@ -61,106 +61,14 @@ public static class DesignerSprites
             foreach (var list in new[] { shown, framing })
                 foreach (var n in list) pieceNodes.Add(n);
             var torso = new List<Triangle>();
-            Collect(figure, toFigure, TorsoColour, torso, skip: pieceNodes);
+            Collect(figure, toFigure, TorsoSurface, torso, skip: pieceNodes);
             var all = torso.Concat(piece).ToArray();
-            var texture = new TextureSource("drawing-" + key, DrawingSize, DrawingSize, (px, w, h) => Paint(px, w, h, all, min, max));
+            var surfaces = new[] { new Surface(TorsoColour), new Surface(PieceColour) };
+            var texture = new TextureSource("drawing-" + key, DrawingSize, DrawingSize,
+                (px, w, h) => FrontView.Paint(px, w, h, all, surfaces, min, max, Supersample));
             return new Sprite("drawing-" + key, texture);
         });
     }
-
-    private readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C, Color Colour);
-
-    // Every renderer of the node and its subtree (pieces named in skip, and inactive swimsuit pieces when taking
-    // the torso, are left out), in the figure's own space: +Z is her front, so the viewer's right is −X.
-    private static void Collect(SceneNode node, Matrix4x4 toFigure, Color colour, List<Triangle> into, HashSet<SceneNode>? skip)
-    {
-        if (skip != null && (skip.Contains(node) || IsPiece(node))) return;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not MeshRenderer { Mesh: { } mesh }) continue;
-            var m = node.WorldMatrix * toFigure;
-            var p = mesh.Positions;
-            foreach (var sub in mesh.SubMeshes)
-                for (int t = 0; t + 2 < sub.Length; t += 3)
-                    into.Add(new Triangle(Vector3.Transform(p[sub[t]], m), Vector3.Transform(p[sub[t + 1]], m), Vector3.Transform(p[sub[t + 2]], m), colour));
-        }
-        for (int c = 0; c < node.ChildCount; c++) Collect(node.GetChild(c), toFigure, colour, into, skip);
-    }
-
-    private static bool IsPiece(SceneNode node) =>
-        node.Name.StartsWith("lin_onepiece_", StringComparison.Ordinal) || node.Name.StartsWith("lin_top_", StringComparison.Ordinal)
-        || node.Name.StartsWith("lin_bot_", StringComparison.Ordinal);
-
-    private static (Vector2 Min, Vector2 Max) Bounds(List<Triangle> tris)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var t in tris)
-            foreach (var v in new[] { t.A, t.B, t.C })
-            {
-                var s = new Vector2(-v.X, v.Y);
-                min = Vector2.Min(min, s);
-                max = Vector2.Max(max, s);
-            }
-        return tris.Count == 0 ? (new Vector2(-0.5f), new Vector2(0.5f)) : (min, max);
-    }
-
-    // A z-buffered orthographic front view, shaded by a light from the front and above, drawn at twice the size
-    // and averaged down for smooth edges.
-    private static void Paint(Span<Color> px, int w, int h, Triangle[] tris, Vector2 min, Vector2 max)
-    {
-        int sw = w * Supersample, sh = h * Supersample;
-        var colour = new Color[sw * sh];
-        var depth = new float[sw * sh];
-        Array.Fill(depth, float.MinValue);
-        var light = Vector3.Normalize(new Vector3(-0.35f, 0.45f, 1f));
-        float sx = sw / (max.X - min.X), sy = sh / (max.Y - min.Y);
-        foreach (var t in tris)
-        {
-            var n = Vector3.Cross(t.B - t.A, t.C - t.A);
-            if (n.LengthSquared() < 1e-14f) continue;
-            n = Vector3.Normalize(n);
-            float lit = 0.5f + 0.5f * MathF.Abs(Vector3.Dot(n, light));
-            var shade = new Color(t.Colour.R * lit, t.Colour.G * lit, t.Colour.B * lit, 1f);
-            var a = Screen(t.A); var b = Screen(t.B); var c = Screen(t.C);
-            float area = Edge(a, b, c);
-            if (MathF.Abs(area) < 1e-6f) continue;
-            int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-            int x1 = Math.Min(sw - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-            int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-            int y1 = Math.Min(sh - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-            for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                var p = new Vector3(x + 0.5f, y + 0.5f, 0);
-                float w0 = Edge(b, c, p) / area, w1 = Edge(c, a, p) / area, w2 = Edge(a, b, p) / area;
-                if (w0 < 0 || w1 < 0 || w2 < 0) continue;
-                float z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
-                int i = y * sw + x;
-                if (z <= depth[i]) continue;
-                depth[i] = z;
-                colour[i] = shade;
-            }
-        }
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float r = 0, g = 0, bl = 0, al = 0;
-            for (int dy = 0; dy < Supersample; dy++)
-            for (int dx = 0; dx < Supersample; dx++)
-            {
-                var c = colour[(y * Supersample + dy) * sw + x * Supersample + dx];
-                r += c.R * c.A; g += c.G * c.A; bl += c.B * c.A; al += c.A;
-            }
-            px[y * w + x] = al > 0 ? new Color(r / al, g / al, bl / al, al / (Supersample * Supersample)) : Color.Clear;
-        }
-
-        // Rows run down from the top; the viewer's right is the figure's −X.
-        Vector3 Screen(Vector3 v) => new((-v.X - min.X) * sx, (max.Y - v.Y) * sy, v.Z);
-    }
-
-    private static float Edge(Vector3 a, Vector3 b, Vector3 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
     // A tab: rounded top corners, square bottom (it tucks under the panel), 9-sliced, in its own colour.
     private static Sprite Tab(string name, Color colour)

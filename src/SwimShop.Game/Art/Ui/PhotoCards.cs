@@ -1,14 +1,25 @@
 using System.Numerics;
+using SwimShop.Engine;
+using SwimShop.Engine.Core;
 using SwimShop.Engine.Mathx;
 using SwimShop.Engine.Rendering;
+using static SwimShop.Game.FrontView;
 
 namespace SwimShop.Game;
 
 /// <summary>
-/// The customers' photos of photo-request levels: framed instant-photo cards of a beach with a swimsuit of the
-/// photo's type, colour and texture drawn on it. The same picture is the 3D photo laid on the desk and the tappable
-/// photo indicator. Slots 0 to 3 picture the four photo requests in their order; slot 4 is a spare empty frame.
-/// For now the swimsuit is a simple drawing of its type; the photos will be rendered from the real swimsuit pieces.
+/// The customers' photos of photo-request levels: framed instant-photo cards of a friend on the beach wearing
+/// the photo's swimsuit. Slots 0 to 3 picture the four photo requests in their order; slot 4 is a spare empty
+/// frame. The same picture is the 3D photo laid on the desk and the tappable photo indicator.
+/// <para>
+/// The swimsuit is drawn from the mannequin's own pieces, as the designer menu's buttons are: a shaded front
+/// view of the request's one-piece, or of its top and bottom, in the request's colour with its pattern tiled
+/// on the pieces' UVs at the scale the mannequin wears it, over the mannequin's body in a skin tone, on a
+/// beach. So the photo shows the very pieces, colour and pattern the player has to pick. Every card is framed
+/// alike (on all twelve pieces), so the cuts compare from photo to photo. A card is painted when the renderer
+/// first needs it, from a figure built for it in a private headless engine and let go after; headless game
+/// runs never paint the photos.
+/// </para>
 /// </summary>
 public static class PhotoCards
 {
@@ -16,18 +27,26 @@ public static class PhotoCards
     public const int SlotCount = 5;
 
     /// <summary>The card's size in pixels (and its aspect, width by height).</summary>
-    public const int Width = 200, Height = 260;
+    public const int Width = 400, Height = 520;
 
-    /// <summary>What photo n shows: type (0 one-piece, 1 bikini), colour code and texture code, as its request asks.</summary>
-    public readonly record struct Look(int Type, int Color, int Texture);
+    // The picture's frame: a white border, wider at the bottom as on an instant photo.
+    private const int Border = 24, BottomBand = 96;
+    private const int PictureWidth = Width - 2 * Border, PictureHeight = Height - Border - BottomBand;
 
-    /// <summary>The designs of the four photo requests, in photo order: the request table's rows.</summary>
-    public static readonly IReadOnlyList<Look> Looks =
-        MainController.PhotoRequests.Select(r => new Look(r.Type, r.Color, r.Texture)).ToArray();
+    // Two by two samples a pixel for smooth edges; the pattern's own filtering keeps fine stripes even.
+    private const int Supersample = 2;
 
-    // Made on first use and shared: headless runs never paint them.
+    /// <summary>The friend's skin, on the mannequin's body so the pieces fit as on it.</summary>
+    public static readonly Color Skin = Color.FromHex("#B07A4F");
+
+    private static readonly Color Frame = Color.FromHex("#FFFDF8");
+
+    private const int SkinSurface = 0, ClothSurface = 1;
+
+    // Made on first use and shared for the program: the cards are fixed art, so every load's photos and
+    // indicators use the same textures and the renderer paints and uploads each once.
     private static readonly Lazy<TextureSource>[] Textures = Enumerable.Range(0, SlotCount)
-        .Select(slot => new Lazy<TextureSource>(() => new TextureSource($"photo-{slot}", Width, Height, (px, w, h) => Paint(slot, px, w, h)))).ToArray();
+        .Select(slot => new Lazy<TextureSource>(() => Card($"photo-{slot}", Request(slot)))).ToArray();
 
     private static readonly Lazy<Sprite>[] Sprites = Enumerable.Range(0, SlotCount)
         .Select(slot => new Lazy<Sprite>(() => new Sprite($"photo-{slot}", Textures[slot].Value))).ToArray();
@@ -38,38 +57,55 @@ public static class PhotoCards
     /// <summary>The card of a slot as a sprite, for the photo indicator.</summary>
     public static Sprite Sprite(int slot) => Sprites[slot].Value;
 
-    // The picture's frame: a white border, wider at the bottom as on an instant photo.
-    private const int Border = 12, BottomBand = 48;
+    /// <summary>The request a slot pictures, or null for the spare frame.</summary>
+    public static MainController.PhotoRequest? Request(int slot) =>
+        slot < MainController.PhotoRequests.Count ? MainController.PhotoRequests[slot] : null;
 
-    private static readonly Color Frame = Color.FromHex("#FFFDF8");
-    private static readonly Color Outline = Color.FromHex("#3A1F47");
+    /// <summary>
+    /// A new card picturing <paramref name="request"/> (its type, model or models, colour and texture; the size
+    /// does not show), or an empty frame for null. The slots' cards are made with it.
+    /// </summary>
+    public static TextureSource Card(string name, MainController.PhotoRequest? request) =>
+        new(name, Width, Height, (px, w, h) => Paint(request, px, w, h));
 
-    private static void Paint(int slot, Span<Color> px, int w, int h)
+    private static void Paint(MainController.PhotoRequest? request, Span<Color> px, int w, int h)
     {
-        var pattern = new Color[64 * 64];
-        Look? look = slot < Looks.Count ? Looks[slot] : null;
-        if (look is { } l) SwimsuitPatterns.Paint(l.Texture, pattern, 64, 64);
+        Color[]? figure = null;
+        if (request is { } r)
+        {
+            var (tris, min, max) = Friend(r);
+            figure = new Color[PictureWidth * PictureHeight];
+            var surfaces = new[] { new Surface(Skin), Cloth(r) };
+            FrontView.Paint(figure, PictureWidth, PictureHeight, tris, surfaces, min, max, Supersample);
+        }
         float pictureBottom = h - BottomBand;
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
             bool inPicture = x >= Border && x < w - Border && y >= Border && y < pictureBottom;
             if (!inPicture)
             {
                 px[y * w + x] = Frame;
                 continue;
             }
-            var c = Beach(p, pictureBottom);
-            if (look is { } suit)
+            var c = Beach(new Vector2(x + 0.5f, y + 0.5f), pictureBottom);
+            if (figure != null)
             {
-                float d = suit.Type == 1 ? Bikini(p) : OnePiece(p);
-                var cloth = Multiply(Palette.Swimsuit(suit.Color), pattern[((int)p.Y % 64) * 64 + (int)p.X % 64]);
-                c = Color.Lerp(c, cloth, Shapes.Coverage(d));
-                c = Color.Lerp(c, Outline, 0.85f * Shapes.Coverage(MathF.Abs(d) - 1.2f));
+                var f = figure[(y - Border) * PictureWidth + x - Border];
+                c = Color.Lerp(c, f.WithAlpha(1f), f.A);
             }
             px[y * w + x] = c;
         }
+    }
+
+    // The request's colour with its pattern, tiled as the mannequin's material tiles it for the type.
+    private static Surface Cloth(MainController.PhotoRequest request)
+    {
+        const int size = SwimsuitMaterials.TextureSize;
+        var pattern = new Color[size * size];
+        SwimsuitPatterns.Paint(request.Texture, pattern, size, size);
+        float scale = MannequinControllerSolo.TryTextureScale(request.Type, request.Texture, out float s) ? s : 1f;
+        return new Surface(Palette.Swimsuit(request.Color), pattern, size, scale);
     }
 
     // Sky over sea over sand, with a sun.
@@ -79,36 +115,34 @@ public static class PhotoCards
         var c = t < 0.55f ? Color.Lerp(Color.FromHex("#BDEBFF"), Palette.Lagoon, t / 0.55f)
             : t < 0.7f ? Palette.Sea
             : Palette.Sand;
-        return Color.Lerp(c, Palette.Gold, Shapes.Coverage(Shapes.Circle(p, new Vector2(160, 38), 13)));
+        return Color.Lerp(c, Palette.Gold, Shapes.Coverage(Shapes.Circle(p, new Vector2(Width * 0.8f, Height * 0.146f), Width * 0.065f)));
     }
 
-    // Signed distances (negative inside) of the two swimsuit types, centred on the picture.
-    private static float Bikini(Vector2 p)
+    /// <summary>
+    /// The friend in a photo as triangles in her own space: the mannequin's figure in its display pose (its
+    /// piece meshes are the very meshes the shop's mannequin wears), her body as surface 0 and the request's
+    /// pieces as surface 1, with the picture's area: the bounds of all twelve pieces with a margin, from her
+    /// chin to her thighs, in the picture's aspect.
+    /// </summary>
+    private static (Triangle[] Tris, Vector2 Min, Vector2 Max) Friend(MainController.PhotoRequest request)
     {
-        float cups = Math.Min(HalfDisc(p, new Vector2(81, 91), 22), HalfDisc(p, new Vector2(119, 91), 22));
-        float straps = Math.Min(Shapes.Capsule(p, new Vector2(74, 50), new Vector2(78, 90), 2.5f),
-            Shapes.Capsule(p, new Vector2(126, 50), new Vector2(122, 90), 2.5f));
-        float band = Shapes.Capsule(p, new Vector2(64, 113), new Vector2(136, 113), 3.5f);
-        float brief = Math.Max(HalfDisc(p, new Vector2(100, 148), 36),
-            -Math.Min(Shapes.Circle(p, new Vector2(56, 186), 28), Shapes.Circle(p, new Vector2(144, 186), 28)));
-        float waist = Shapes.RoundedBox(p, new Vector2(100, 150), new Vector2(36, 5), 3);
-        return Math.Min(Math.Min(cups, straps), Math.Min(band, Math.Min(brief, waist)));
+        var engine = new GameEngine();
+        var root = engine.CreateNode("PHOTO_FRIEND");
+        var set = ShopMannequin.BuildOnStand(engine, root, new Material("Photo swimsuit"), stand: false);
+        var figure = root.FindChild("Figure")!;
+        Matrix4x4.Invert(figure.WorldMatrix, out var toFigure);
+
+        var tris = new List<Triangle>();
+        Collect(figure, toFigure, SkinSurface, tris, skip: new HashSet<SceneNode>());
+        var worn = request.Type == SwimsuitCodes.TypeBikini
+            ? new[] { set.Tops[request.Top], set.Bottoms[request.Bottom] }
+            : new[] { set.OnePieces[request.OnePiece] };
+        foreach (var piece in worn) Collect(piece, toFigure, ClothSurface, tris, skip: null);
+
+        var (min, max) = Bounds(set.OnePieces.Concat(set.Tops).Concat(set.Bottoms), toFigure);
+        float height = (max.Y - min.Y) * 1.2f, width = height * PictureWidth / PictureHeight;
+        var centre = (min + max) * 0.5f;
+        var half = new Vector2(width, height) * 0.5f;
+        return (tris.ToArray(), centre - half, centre + half);
     }
-
-    private static float OnePiece(Vector2 p)
-    {
-        float body = Shapes.RoundedBox(p, new Vector2(100, 122), new Vector2(30, 46), 16);
-        float hips = Shapes.RoundedBox(p, new Vector2(100, 166), new Vector2(38, 16), 10);
-        float straps = Math.Min(Shapes.Capsule(p, new Vector2(80, 46), new Vector2(84, 82), 3.5f),
-            Shapes.Capsule(p, new Vector2(120, 46), new Vector2(116, 82), 3.5f));
-        float cuts = Shapes.Union(Shapes.Circle(p, new Vector2(100, 74), 15),
-            Shapes.Circle(p, new Vector2(56, 192), 27), Shapes.Circle(p, new Vector2(144, 192), 27));
-        return Math.Min(Math.Max(Math.Min(body, hips), -cuts), straps);
-    }
-
-    // The lower half of a disc (picture y grows downwards).
-    private static float HalfDisc(Vector2 p, Vector2 centre, float radius) =>
-        Math.Max(Shapes.Circle(p, centre, radius), centre.Y - p.Y);
-
-    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A);
 }
