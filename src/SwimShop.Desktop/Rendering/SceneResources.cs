@@ -4,6 +4,7 @@ using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
 using SwimShop.Engine.UI;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop.Rendering;
 
@@ -16,8 +17,9 @@ namespace SwimShop.Desktop.Rendering;
 /// what the scene before it used and this one does not is freed then. Besides what the nodes show now, the art
 /// their components hold for later (a sprite, a material or a mesh in a field or a list, such as the request
 /// icons the director assigns when a request is set, or the faces of the satisfaction panel) is taken in too, so
-/// that showing it later paints and uploads nothing. Only the scene's art is read: which of it shows stays the
-/// game's business.
+/// that showing it later paints and uploads nothing. While the loading screen shows, the shop it rehearses in a
+/// scratch engine of the run's art is taken in the same way, so the first shop finds most of its art uploaded.
+/// Only the scenes' art is read: which of it shows stays the game's business.
 /// </summary>
 internal sealed class SceneResources(GpuCache cache)
 {
@@ -26,16 +28,30 @@ internal sealed class SceneResources(GpuCache cache)
     // The art-holding fields of each component type, found once per type.
     private readonly Dictionary<Type, FieldInfo[]> _artFields = new();
     private Scene? _scene;
+    private ShopWarmUp? _warmUp;
+    private Scene? _ahead;
 
-    /// <summary>Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work only after a scene load.</summary>
+    /// <summary>
+    /// Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work after a scene load, and once when the
+    /// loading screen's rehearsal of the first shop is ready, so that the shop's art is on the GPU before it loads.
+    /// </summary>
     public void Track(GameEngine engine)
     {
         var active = engine.Scenes.Active;
-        if (ReferenceEquals(active, _scene)) return;
-        _scene = active;
-        if (active != null) Touch(active);
-        Touch(engine.Scenes.KeepAlive);
-        cache.Trim(0);
+        if (!ReferenceEquals(active, _scene))
+        {
+            _scene = active;
+            if (active != null) Touch(active);
+            Touch(engine.Scenes.KeepAlive);
+            cache.Trim(0);
+            _warmUp = active?.Find(ShopWarmUp.NodeName)?.GetComponent<ShopWarmUp>();
+            _ahead = null;
+        }
+        if (_warmUp is { Rehearsal: { } rehearsal } && !ReferenceEquals(rehearsal, _ahead))
+        {
+            _ahead = rehearsal;
+            Touch(rehearsal);
+        }
     }
 
     private void Touch(Scene scene)

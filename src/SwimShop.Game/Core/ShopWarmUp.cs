@@ -30,6 +30,12 @@ public sealed class ShopWarmUp : Component
     /// <summary>True once every step has run.</summary>
     public bool Done { get; private set; }
 
+    /// <summary>
+    /// The rehearsal's shop once it has been built and run (null before): the meshes and textures the first shop
+    /// will show, for a host that uploads them while the loading screen shows. Reading it changes nothing.
+    /// </summary>
+    public Scene? Rehearsal { get; private set; }
+
     protected override void Start()
     {
         if (!Done) _steps ??= Steps(ArtLibrary.Of(Engine)).GetEnumerator();
@@ -70,7 +76,7 @@ public sealed class ShopWarmUp : Component
     protected override void OnDestroy() => _steps?.Dispose();
 
     /// <summary>The steps in order; each <c>yield</c> ends one.</summary>
-    private static IEnumerable<bool> Steps(ArtLibrary art)
+    private IEnumerable<bool> Steps(ArtLibrary art)
     {
         foreach (var type in CodeToCompile())
         {
@@ -100,6 +106,7 @@ public sealed class ShopWarmUp : Component
         scratch.Tick(0);
         yield return true;
         scratch.Tick(HeadlessRunner.FrameSeconds);
+        Rehearsal = scratch.Scenes.Active;
         yield return true;
         while (art.BuildShapes(ShapesPerStep) > 0) yield return true;
     }
