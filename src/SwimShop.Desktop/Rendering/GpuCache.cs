@@ -11,9 +11,9 @@ namespace SwimShop.Desktop.Rendering;
 /// <para>
 /// What a frame draws is ready when it draws it: a mesh or texture seen for the first time is uploaded there and
 /// then. What is only expected (<see cref="Prefetch(EngineMesh)"/>, when a new scene is taken in) is prepared
-/// ahead of need instead: textures are painted on worker threads at once, and <see cref="UploadPending"/> uploads
-/// finished textures and waiting meshes a few milliseconds a frame; one drawn before its turn is uploaded when
-/// drawn (a texture then waits for its painting, already under way).
+/// ahead of need instead: textures are queued for painting on a few worker threads (see <see cref="TexturePainter"/>),
+/// and <see cref="UploadPending"/> uploads finished textures and waiting meshes a few milliseconds a frame; one
+/// drawn before its turn is uploaded when drawn (its painting done then, or waited for if a worker has begun it).
 /// </para>
 /// </summary>
 internal sealed class GpuCache : IDisposable
@@ -23,6 +23,7 @@ internal sealed class GpuCache : IDisposable
     private readonly List<EngineMesh> _waitingMeshes = new();
     private readonly List<TextureSource> _paintingTextures = new();
     private readonly List<object> _stale = new();
+    private readonly TexturePainter _painter = new();
     private long _frame;
 
     private sealed class MeshEntry(GpuMesh value)
@@ -37,7 +38,7 @@ internal sealed class GpuCache : IDisposable
         public Texture2D Value;
         public bool Ready;
         public long LastUsed;
-        public Task<TexturePixels>? Painting;
+        public TexturePainter.Job? Painting;
     }
 
     /// <summary>How many meshes and textures were uploaded so far (uploads change GPU bindings).</summary>
@@ -65,7 +66,7 @@ internal sealed class GpuCache : IDisposable
         var e = Entry(source);
         if (!e.Ready)
         {
-            e.Value = GpuTexture.Upload(e.Painting != null ? e.Painting.Result : TexturePixels.Paint(source), source.Repeat);
+            e.Value = GpuTexture.Upload(e.Painting != null ? e.Painting.Pixels() : TexturePixels.Paint(source), source.Repeat);
             e.Ready = true;
             e.Painting = null;
             Uploads++;
@@ -87,7 +88,7 @@ internal sealed class GpuCache : IDisposable
     {
         var e = Entry(source);
         if (e.Ready || e.Painting != null) return;
-        e.Painting = Task.Run(() => TexturePixels.Paint(source));
+        e.Painting = _painter.Paint(source);
         _paintingTextures.Add(source);
     }
 
