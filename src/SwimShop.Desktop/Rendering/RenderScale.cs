@@ -30,7 +30,7 @@ public sealed class RenderScale
     /// <summary>Frames a level is not tried again after it was left within <see cref="ShortStayFrames"/>; doubled each time.</summary>
     private const int FirstBlockFrames = 600, ShortStayFrames = 300, MaxBlockFrames = 600 * 16;
 
-    private static readonly float[] Levels = [1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
+    private static ReadOnlySpan<float> Levels => [1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
     private readonly double[] _recent = new double[UpWindow];
     private readonly double[] _sorted = new double[UpWindow];
