@@ -9,9 +9,9 @@ namespace SwimShop.Game.Tests;
 
 /// <summary>
 /// The customers' clothes fit in every pose: each of the nine figures of the shop's roster plays idle and every
-/// triggered clip, and at several moments of each (cross-fades included) no piece of a top or a bag fights the
-/// skin or another piece (<see cref="FigureFit"/>), the bags keep clear of the arms, and the forearms and hands
-/// stay out of the trunk, the tops and the bags. The shop's beach ball is checked the same way.
+/// triggered clip, and at several moments of each (cross-fades included) no piece of clothing, hair or the face
+/// fights the skin or another piece (<see cref="FigureFit"/>), the bags keep clear of the arms, and the forearms
+/// and hands stay out of the trunk, the clothes, the hair and the face. The shop's beach ball is checked the same way.
 /// </summary>
 public class FigureFitTests
 {
@@ -81,8 +81,9 @@ public class FigureFitTests
     }
 
     /// <summary>
-    /// All the fits of one figure in its current pose, for the tops (every piece but a dress's skirt), the bags
-    /// and the forearms. Skirts, shorts, shoes, hats, glasses and hair are not held to it yet.
+    /// All the fits of one figure in its current pose: every piece of clothing (tops, skirts, shorts, shoes, hats,
+    /// glasses, bags), every piece of hair and every feature of the face, against the skin and against each other,
+    /// and the forearms against all of them.
     /// </summary>
     private static IEnumerable<FigureFit.Finding> Check(List<FigureFitPart> parts)
     {
@@ -92,12 +93,12 @@ public class FigureFitTests
             {
                 var (a, b) = (parts[i], parts[j]);
                 if (Checked(b) && !Checked(a)) (a, b) = (b, a);
-                // A top or a bag against the skin and against each other (skin on skin is one material).
+                // Clothes, hair and face against the skin and against each other (skin on skin is one material).
                 if (Checked(a) && (b.Kind == Group.Body || Checked(b)))
                     foreach (var f in FigureFit.Fights(a, b, clothes)) yield return f;
                 if (a.Garment == "Cloth_Bag" && Starts(b.Name, Arm) && FigureFit.TooClose(a, b, BagClearance) is { } bag)
                     yield return bag;
-                // Forearms and hands never pass into the trunk, the head, a top or a bag.
+                // Forearms and hands never pass into the trunk, the head, the clothes, the hair or the face.
                 var (limb, other) = Starts(a.Name, Forearm) ? (a, b) : (b, a);
                 if (Starts(limb.Name, Forearm) && (Starts(other.Name, Trunk) || Checked(other))
                     && FigureFit.TooClose(limb, other, 0f) is { } through)
@@ -105,11 +106,8 @@ public class FigureFitTests
             }
     }
 
-    private static readonly string[] Tops = { "Cloth_TankTop", "Cloth_CropTee", "Cloth_Blouse", "Cloth_Dress" };
-    private static readonly string[] TopPieces = { "Torso", "Belly", "Sleeve", "Collar" };
-
     private static bool Checked(FigureFitPart p) =>
-        p.Garment == "Cloth_Bag" || (Tops.Contains(p.Garment) && TopPieces.Contains(p.Name));
+        p.Kind is Group.Cloth or Group.Hair or Group.Face;
 
     private static bool Starts(string name, string[] prefixes) => prefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal));
 }

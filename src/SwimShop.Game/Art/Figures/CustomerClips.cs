@@ -15,6 +15,15 @@ public static class CustomerClips
 {
     private const float Tau = 2 * MathF.PI;
 
+    /// <summary>
+    /// The furthest any clip swings a thigh forwards, in degrees (the walk's stride): the skirts are cut with room for
+    /// it, so a leg never presses through one.
+    /// </summary>
+    public const float MaxThighRaise = 22f;
+
+    /// <summary>How far out from the sides the arms hang at rest and swing in a walk, in degrees: clear of the skirts.</summary>
+    public const float ArmsOut = 10f;
+
     public static readonly AnimationClip Idle = new("Idle", 3f, loop: true, static (p, t) =>
     {
         float b = MathF.Sin(t * Tau);
@@ -27,14 +36,14 @@ public static class CustomerClips
     public static readonly AnimationClip Walk = new("Walk", 1f, loop: true, static (p, t) =>
     {
         float ph = t * Tau, s = MathF.Sin(ph), c = MathF.Cos(ph);
-        p.Rotate(UpperLegL, new Vector3(-22 * s, 0, 0));
-        p.Rotate(UpperLegR, new Vector3(22 * s, 0, 0));
+        p.Rotate(UpperLegL, new Vector3(-MaxThighRaise * s, 0, 0));
+        p.Rotate(UpperLegR, new Vector3(MaxThighRaise * s, 0, 0));
         p.Rotate(LowerLegL, new Vector3(8 + 38 * MathF.Max(0, c), 0, 0));
         p.Rotate(LowerLegR, new Vector3(8 + 38 * MathF.Max(0, -c), 0, 0));
         p.Rotate(FootL, new Vector3(10 * s, 0, 0));
         p.Rotate(FootR, new Vector3(-10 * s, 0, 0));
-        p.Rotate(UpperArmL, new Vector3(24 * s, 0, -6));
-        p.Rotate(UpperArmR, new Vector3(-24 * s, 0, 6));
+        p.Rotate(UpperArmL, new Vector3(24 * s, 0, -ArmsOut));
+        p.Rotate(UpperArmR, new Vector3(-24 * s, 0, ArmsOut));
         p.Rotate(LowerArmL, new Vector3(-14 - 10 * MathF.Max(0, -s), 0, 0));
         p.Rotate(LowerArmR, new Vector3(-14 - 10 * MathF.Max(0, s), 0, 0));
         p.Offset(Hips, new Vector3(0, 0.025f * (1 - MathF.Abs(s)) - 0.015f, 0));
@@ -55,7 +64,7 @@ public static class CustomerClips
         p.Rotate(UpperArmR, new Vector3(-38 * e, -10 * e, 12 * e));
         p.Rotate(LowerArmR, new Vector3((-70 + 12 * wave) * e, 18 * wave * e, 0));
         p.Rotate(HandR, new Vector3(-20 * e, 0, 15 * wave * e));
-        p.Rotate(UpperArmL, new Vector3(0, 0, -6));
+        p.Rotate(UpperArmL, new Vector3(0, 0, -ArmsOut * e));
         p.Rotate(Head, new Vector3(6 * MathF.Sin(t * Tau * 4) * e, 6 * e, 0));
         p.Rotate(Chest, new Vector3(0, 6 * e, 0));
     });
@@ -80,7 +89,7 @@ public static class CustomerClips
         float e = Envelope(t, 0.3f), pull = Smooth(0.45f, 0.75f, t);
         RelaxedArms(p, 1 - e);
         // The left arm stays relaxed at the side, clear of the hip and the bag, while the right one reaches.
-        p.Rotate(UpperArmL, new Vector3(0, 0, -6 * e));
+        p.Rotate(UpperArmL, new Vector3(0, 0, -ArmsOut * e));
         p.Rotate(LowerArmL, new Vector3(-10 * e, 0, 0));
         p.Rotate(UpperArmR, new Vector3(-75 * e, 35 * pull * e, 10 * e));
         p.Rotate(LowerArmR, new Vector3(-15 * e, 0, 0));
@@ -98,13 +107,15 @@ public static class CustomerClips
         float crouch = Bump(t, 0.12f, 0.3f) + Bump(t, 0.55f, 0.72f);
         float air = Bump(t, 0.28f, 0.56f);
         RelaxedArms(p, 1 - e);
-        p.Offset(Hips, new Vector3(0, 0.28f * air - 0.09f * crouch, 0));
-        p.Rotate(UpperLegL, new Vector3(-40 * crouch - 25 * air, 0, 0));
-        p.Rotate(UpperLegR, new Vector3(-40 * crouch - 25 * air, 0, 0));
-        p.Rotate(LowerLegL, new Vector3(70 * crouch + 55 * air, 0, 0));
-        p.Rotate(LowerLegR, new Vector3(70 * crouch + 55 * air, 0, 0));
-        p.Rotate(FootL, new Vector3(-25 * crouch + 20 * air, 0, 0));
-        p.Rotate(FootR, new Vector3(-25 * crouch + 20 * air, 0, 0));
+        // The thighs stay within the swing of a walk (a skirt has room for that); the knees do the work, and in the
+        // air the heels kick back.
+        p.Offset(Hips, new Vector3(0, 0.28f * air - 0.05f * crouch, 0));
+        p.Rotate(UpperLegL, new Vector3(-MaxThighRaise * crouch - 12 * air, 0, 0));
+        p.Rotate(UpperLegR, new Vector3(-MaxThighRaise * crouch - 12 * air, 0, 0));
+        p.Rotate(LowerLegL, new Vector3(45 * crouch + 70 * air, 0, 0));
+        p.Rotate(LowerLegR, new Vector3(45 * crouch + 70 * air, 0, 0));
+        p.Rotate(FootL, new Vector3(-20 * crouch + 25 * air, 0, 0));
+        p.Rotate(FootR, new Vector3(-20 * crouch + 25 * air, 0, 0));
         float pump = 10 * MathF.Sin(t * Tau * 4);
         p.Rotate(UpperArmL, new Vector3((-150 + pump) * e, 0, -25 * e));
         p.Rotate(UpperArmR, new Vector3((-150 - pump) * e, 0, 25 * e));
@@ -141,7 +152,7 @@ public static class CustomerClips
         float e = Envelope(t, 0.12f);
         float stomp = Bump(t, 0.15f, 0.35f) + Bump(t, 0.4f, 0.6f) + Bump(t, 0.65f, 0.85f);
         RelaxedArms(p, 1 - e);
-        p.Rotate(UpperLegR, new Vector3(-40 * stomp, 0, 0));
+        p.Rotate(UpperLegR, new Vector3(-MaxThighRaise * stomp, 0, 0));
         p.Rotate(LowerLegR, new Vector3(55 * stomp, 0, 0));
         p.Rotate(FootR, new Vector3(-10 * stomp, 0, 0));
         p.Offset(Hips, new Vector3(0, -0.015f * stomp, 0));
@@ -161,15 +172,15 @@ public static class CustomerClips
         float e = Envelope(t, 0.2f);
         float stepL = Bump(t, 0.05f, 0.5f), stepR = Bump(t, 0.45f, 0.95f);
         RelaxedArms(p, 1 - e);
-        p.Rotate(UpperLegL, new Vector3(-30 * stepL, 8 * direction * stepL, 0));
+        p.Rotate(UpperLegL, new Vector3(-MaxThighRaise * stepL, 8 * direction * stepL, 0));
         p.Rotate(LowerLegL, new Vector3(45 * stepL, 0, 0));
-        p.Rotate(UpperLegR, new Vector3(-30 * stepR, 8 * direction * stepR, 0));
+        p.Rotate(UpperLegR, new Vector3(-MaxThighRaise * stepR, 8 * direction * stepR, 0));
         p.Rotate(LowerLegR, new Vector3(45 * stepR, 0, 0));
         p.Offset(Hips, new Vector3(0, 0.015f * (stepL + stepR), 0));
         p.Rotate(Chest, new Vector3(0, 14 * direction * e, 0));
         p.Rotate(Head, new Vector3(0, 18 * direction * e, 0));
-        p.Rotate(UpperArmL, new Vector3(12 * MathF.Sin(t * Tau), 0, -8 * e));
-        p.Rotate(UpperArmR, new Vector3(-12 * MathF.Sin(t * Tau), 0, 8 * e));
+        p.Rotate(UpperArmL, new Vector3(12 * MathF.Sin(t * Tau), 0, -ArmsOut * e));
+        p.Rotate(UpperArmR, new Vector3(-12 * MathF.Sin(t * Tau), 0, ArmsOut * e));
         p.Rotate(LowerArmL, new Vector3(-15 * e, 0, 0));
         p.Rotate(LowerArmR, new Vector3(-15 * e, 0, 0));
     }
@@ -177,8 +188,8 @@ public static class CustomerClips
     /// <summary>Arms hanging a little out from the sides, clear of skirts and bags: where every clip starts and ends.</summary>
     private static void RelaxedArms(Pose p, float weight)
     {
-        p.Rotate(UpperArmL, new Vector3(0, 0, -6 * weight));
-        p.Rotate(UpperArmR, new Vector3(0, 0, 6 * weight));
+        p.Rotate(UpperArmL, new Vector3(0, 0, -ArmsOut * weight));
+        p.Rotate(UpperArmR, new Vector3(0, 0, ArmsOut * weight));
         p.Rotate(LowerArmL, new Vector3(-10 * weight, 0, 0));
         p.Rotate(LowerArmR, new Vector3(-10 * weight, 0, 0));
     }

@@ -67,7 +67,7 @@ public static class CustomerFigures
         AddSkinned(engine, b.Chest, "Body_Chest", Ellipsoid(0.15f * k * w, 0.15f * k, 0.095f * k * w), skin, new Vector3(0, 0.07f * k, 0));
         AddSkinned(engine, b.Chest, "Body_Bust", Ellipsoid(0.105f * k * w, 0.058f * k, 0.05f * k * w), skin, new Vector3(0, 0.06f * k, 0.052f * k * w));
         AddSkinned(engine, b.Neck, "Body_Neck", Cylinder(0.038f * k, 0.12f * k), skin, new Vector3(0, 0.03f * k, 0));
-        AddSkinned(engine, b.Head, "Body_Head", Ellipsoid(0.092f * k, 0.115f * k, 0.1f * k), skin, new Vector3(0, 0.09f * k, 0.01f * k));
+        AddSkinned(engine, b.Head, "Body_Head", Ellipsoid(HeadRadii.X * k, HeadRadii.Y * k, HeadRadii.Z * k), skin, HeadCentre * k);
         if (face != null) BuildFace(engine, b.Head, k, skin, face);
 
         float shoulder = 0.165f * k * w, hip = 0.088f * k * w;
@@ -87,14 +87,14 @@ public static class CustomerFigures
         foreach (var (upper, lower, hand, tag) in new[] { (b.UpperArmL, b.LowerArmL, b.HandL, "L"), (b.UpperArmR, b.LowerArmR, b.HandR, "R") })
         {
             AddSkinned(engine, upper, "Body_Shoulder_" + tag, Sphere(0.048f * k * w), skin, Vector3.Zero);
-            AddSkinned(engine, upper, "Body_UpperArm_" + tag, Capsule(0.04f * k * w, 0.3f * k), skin, new Vector3(0, -0.135f * k, 0));
-            AddSkinned(engine, lower, "Body_LowerArm_" + tag, Capsule(0.033f * k * w, 0.27f * k), skin, new Vector3(0, -0.12f * k, 0));
+            AddSkinned(engine, upper, "Body_UpperArm_" + tag, FigureMeshes.Limb(0.04f * k * w, 0.3f * k), skin, new Vector3(0, -0.135f * k, 0));
+            AddSkinned(engine, lower, "Body_LowerArm_" + tag, FigureMeshes.Limb(0.033f * k * w, 0.27f * k), skin, new Vector3(0, -0.12f * k, 0));
             AddSkinned(engine, hand, "Body_Hand_" + tag, Ellipsoid(0.03f * k, 0.06f * k, 0.018f * k), skin, new Vector3(0, -0.05f * k, 0));
         }
         foreach (var (upper, lower, foot, tag) in new[] { (b.UpperLegL, b.LowerLegL, b.FootL, "L"), (b.UpperLegR, b.LowerLegR, b.FootR, "R") })
         {
-            AddSkinned(engine, upper, "Body_UpperLeg_" + tag, Capsule(0.068f * k * w, 0.47f * k), skin, new Vector3(0, -0.2f * k, 0));
-            AddSkinned(engine, lower, "Body_LowerLeg_" + tag, Capsule(0.048f * k * w, 0.44f * k), skin, new Vector3(0, -0.2f * k, 0));
+            AddSkinned(engine, upper, "Body_UpperLeg_" + tag, FigureMeshes.Limb(0.068f * k * w, 0.47f * k), skin, new Vector3(0, -0.2f * k, 0));
+            AddSkinned(engine, lower, "Body_LowerLeg_" + tag, FigureMeshes.Limb(0.048f * k * w, 0.44f * k), skin, new Vector3(0, -0.2f * k, 0));
             AddSkinned(engine, foot, "Body_Foot_" + tag, Ellipsoid(0.04f * k, 0.03f * k, 0.1f * k), skin, new Vector3(0, -0.035f * k, 0.05f * k));
         }
 
@@ -102,6 +102,24 @@ public static class CustomerFigures
         Bone(engine, b.Chest, CustomerRig.AttachTop, 0, 0.06f * k, 0);
         Bone(engine, b.Hips, CustomerRig.AttachBottom, 0, -0.02f * k, 0);
         return b;
+    }
+
+    /// <summary>The head's centre and semi-axes in the head bone's frame, for a 1.68 m figure.</summary>
+    private static readonly Vector3 HeadCentre = new(0, 0.09f, 0.01f), HeadRadii = new(0.092f, 0.115f, 0.1f);
+
+    /// <summary>
+    /// The point of the face seen from the front at (<paramref name="x"/>, <paramref name="y"/>), moved
+    /// <paramref name="lift"/> out along the head's normal there, and the angles that turn a part's +Z along that
+    /// normal: a feature set on the face this way rises from it evenly all round instead of sinking at one end.
+    /// </summary>
+    private static (Vector3 At, Vector3 Euler) OnFace(float k, float x, float y, float lift)
+    {
+        var p = new Vector3(x, y, 0) - HeadCentre;
+        var r = HeadRadii;
+        p.Z = r.Z * MathF.Sqrt(1 - p.X * p.X / (r.X * r.X) - p.Y * p.Y / (r.Y * r.Y));
+        var n = Vector3.Normalize(p / (r * r));
+        const float deg = 180 / MathF.PI;
+        return ((HeadCentre + p + n * lift) * k, new Vector3(-MathF.Asin(n.Y) * deg, MathF.Atan2(n.X, n.Z) * deg, 0));
     }
 
     private static void BuildFace(GameEngine engine, SceneNode head, float k, Material skin, CustomerLook look)
@@ -113,11 +131,15 @@ public static class CustomerFigures
         foreach (var side in new[] { -1f, 1f })
         {
             string tag = side < 0 ? "L" : "R";
-            AddSkinned(engine, head, "Eye_White_" + tag, Ellipsoid(0.017f * k, 0.012f * k, 0.006f * k), white, new Vector3(0.034f * side * k, 0.1f * k, 0.1f * k));
-            AddSkinned(engine, head, "Eye_" + tag, Sphere(0.008f * k), iris, new Vector3(0.034f * side * k, 0.1f * k, 0.105f * k));
-            // Brows sit high and soft, their outer ends a little lower than the inner: a friendly face at rest.
-            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.006f * k), brow, new Vector3(0.035f * side * k, 0.128f * k, 0.1f * k),
-                new Vector3(0, 0, -7 * side));
+            // The white stands 7 mm proud of the face, so its rim dives into the skin steeply; the iris is a ball
+            // sunk 3 mm into the white, so it bulges out of it instead of lying flat on it.
+            var (eye, toward) = OnFace(k, 0.034f * side, 0.1f, -0.001f);
+            AddSkinned(engine, head, "Eye_White_" + tag, Ellipsoid(0.017f * k, 0.012f * k, 0.0085f * k), white, eye, toward);
+            AddSkinned(engine, head, "Eye_" + tag, Sphere(0.008f * k), iris, OnFace(k, 0.034f * side, 0.1f, 0.0057f).At, toward);
+            // Brows sit high and soft, their outer ends a little lower than the inner: a friendly face at rest. Each
+            // is a little bar standing 4.5 mm off the brow bone, its sides going straight into it.
+            var (at, euler) = OnFace(k, 0.035f * side, 0.128f, 0.00075f);
+            AddSkinned(engine, head, "Brow_" + tag, Box(0.03f * k, 0.005f * k, 0.0075f * k), brow, at, euler with { Z = -7 * side });
             AddSkinned(engine, head, "Cheek_" + tag, Sphere(0.014f * k), Mat("#FF9AA2", "Blush"), new Vector3(0.052f * side * k, 0.068f * k, 0.09f * k),
                 null, new Vector3(1, 0.6f, 0.3f));
         }

@@ -16,20 +16,22 @@ public static class CustomerHair
             AddSkinned(engine, root, name, mesh, hair, new Vector3(x * k, y * k, z * k), euler);
 
         if (style != HairStyle.Afro)
-            Part("Cap", Ellipsoid(0.1f * k, 0.095f * k, 0.112f * k), 0, 0.14f, -0.01f);
+            Part("Cap", Ellipsoid(0.106f * k, 0.08f * k, 0.12f * k), 0, 0.14f, -0.02f, new Vector3(-15, 0, 0));
         switch (style)
         {
             case HairStyle.LongStraight:
-                Part("Back", Ellipsoid(0.1f * k, 0.2f * k, 0.05f * k), 0, -0.02f, -0.07f);
-                Part("Side_L", Ellipsoid(0.025f * k, 0.13f * k, 0.05f * k), -0.085f, 0.03f, -0.01f);
-                Part("Side_R", Ellipsoid(0.025f * k, 0.13f * k, 0.05f * k), 0.085f, 0.03f, -0.01f);
+                Part("Back", Ellipsoid(0.1f * k, 0.175f * k, 0.05f * k), 0, 0.0f, -0.07f);
+                Part("Side_L", Ellipsoid(0.025f * k, 0.13f * k, 0.05f * k), -0.089f, 0.0f, -0.01f);
+                Part("Side_R", Ellipsoid(0.025f * k, 0.13f * k, 0.05f * k), 0.089f, 0.0f, -0.01f);
                 break;
             case HairStyle.Bob:
-                Part("Bob", Ellipsoid(0.106f * k, 0.085f * k, 0.1f * k), 0, 0.06f, -0.018f);
+                Part("Bob", Ellipsoid(0.1f * k, 0.09f * k, 0.055f * k), 0, 0.05f, -0.07f);
+                Part("Bob_L", Ellipsoid(0.03f * k, 0.08f * k, 0.07f * k), -0.085f, 0.05f, 0f);
+                Part("Bob_R", Ellipsoid(0.03f * k, 0.08f * k, 0.07f * k), 0.085f, 0.05f, 0f);
                 Part("Fringe", Ellipsoid(0.075f * k, 0.025f * k, 0.03f * k), 0, 0.15f, 0.075f);
                 break;
             case HairStyle.Ponytail:
-                Part("Tie", Sphere(0.035f * k), 0, 0.15f, -0.1f);
+                Part("Tie", Sphere(0.035f * k), 0, 0.15f, -0.13f);
                 Part("Tail", Capsule(0.034f * k, 0.28f * k), 0, 0.02f, -0.14f, new Vector3(-15, 0, 0));
                 break;
             case HairStyle.TopBun:
@@ -39,18 +41,19 @@ public static class CustomerHair
                 Part("Afro", Ellipsoid(0.16f * k, 0.15f * k, 0.135f * k), 0, 0.15f, -0.05f);
                 break;
             case HairStyle.Pixie:
-                Part("Crop", Ellipsoid(0.097f * k, 0.09f * k, 0.104f * k), 0, 0.125f, -0.012f);
-                Part("Quiff", Ellipsoid(0.05f * k, 0.025f * k, 0.04f * k), 0.02f, 0.2f, 0.05f, new Vector3(0, 0, -15));
+                Part("Quiff", Ellipsoid(0.05f * k, 0.025f * k, 0.04f * k), 0.02f, 0.21f, 0.05f, new Vector3(0, 0, -15));
                 break;
             case HairStyle.Braids:
                 foreach (var side in new[] { -1f, 1f })
                     for (int i = 0; i < 5; i++)
-                        Part(side < 0 ? "Braid_L" : "Braid_R", Sphere(0.026f * k), 0.075f * side, 0.04f - i * 0.045f, -0.035f + i * 0.01f);
+                        Part(side < 0 ? "Braid_L" : "Braid_R", Sphere(0.026f * k), 0.075f * side, 0.04f - i * 0.045f, -0.035f - i * 0.025f);
                 break;
             case HairStyle.Wavy:
-                for (int i = 0; i < 4; i++)
+                // The lower rows fall further back, so they lie on the back and the shoulders instead of sinking into them.
+                float[] depth = { -0.075f, -0.065f, -0.085f, -0.135f };
+                for (int i = 0; i < depth.Length; i++)
                     foreach (var side in new[] { -1f, 0f, 1f })
-                        Part("Wave", Sphere(0.05f * k), 0.055f * side, 0.07f - i * 0.07f, -0.075f + (i % 2) * 0.01f);
+                        Part("Wave", Sphere(0.05f * k), 0.055f * side, 0.07f - i * 0.07f, depth[i]);
                 break;
             case HairStyle.SpaceBuns:
                 Part("Bun_L", Sphere(0.045f * k), -0.075f, 0.19f, -0.02f);
