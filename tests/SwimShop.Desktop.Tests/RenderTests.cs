@@ -223,6 +223,17 @@ public class RenderTests(RenderTestShot shot) : IClassFixture<RenderTestShot>
     }
 
     [SkippableTheory]
+    [InlineData(-0.4f, "blue")]  // behind the ball: the ball's own pixels
+    [InlineData(0.35f, "green")] // clear of the ball: the sign
+    public void A_world_space_canvas_hides_behind_the_meshes_in_front_of_it(float along, string colour)
+    {
+        DisplayRequired.Check();
+        var (x, y) = Project("Sign", new Vector3(along, 0, 0));
+        var c = shot.Window[x, y];
+        Assert.True(colour == "blue" ? Blue(c) : Green(c), $"({x}, {y}) is {c}, not {colour}");
+    }
+
+    [SkippableTheory]
     [InlineData(90f, true)]    // clockwise from the top: the right is filled
     [InlineData(180f, true)]
     [InlineData(300f, false)]  // past 70 % of the turn: empty

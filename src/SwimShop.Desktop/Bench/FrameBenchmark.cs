@@ -60,6 +60,7 @@ internal static class FrameBenchmark
                 using var renderer = new FrameRenderer(engine);
                 HeadlessRunner.RunFrameZero(engine);
                 var full = Measure(engine, renderer, autoplay, log, frames, drawScene: true, out int? exit);
+                var view = renderer.ViewSize;
                 var baseline = exit == null ? Measure(engine, renderer, autoplay, null, frames, drawScene: false, out exit) : null;
                 if (exit is { } stop && stop != 0)
                 {
@@ -67,6 +68,9 @@ internal static class FrameBenchmark
                     return stop;
                 }
                 Print(Console.Out, first, options, renderer.TargetSize, frames, full, baseline!, log, autoplay);
+                var (vw, vh) = view;
+                Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "3D view at the end of the drawn frames: {0}x{1} (its scale follows what drawing costs)", vw, vh));
                 return 0;
             });
     }
@@ -104,8 +108,7 @@ internal static class FrameBenchmark
             else renderer.RenderClearOnly(box);
             long after = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Blit(box, 1f, 1f);
+            renderer.Blit(box, 1f, 1f, Raylib_cs.Color.Black);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             long a2 = GC.GetAllocatedBytesForCurrentThread();

@@ -64,9 +64,8 @@ internal sealed class WindowRunner
 
             renderer.Render(_engine, box);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
             var (sx, sy) = DpiScale();
-            renderer.Blit(box, sx, sy);
+            renderer.Blit(box, sx, sy, new Raylib_cs.Color(24, 26, 34, 255));
             _readout.Draw(_stats, _engine.Input.PointerPosition);
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();

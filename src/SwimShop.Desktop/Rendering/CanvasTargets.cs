@@ -3,61 +3,87 @@ using Raylib_cs;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// The two render targets of a frame, of one size: the 3D view is drawn into <see cref="View"/>, then copied,
-/// anti-aliased, into <see cref="Canvas"/>, over which the world-space canvases and the UI are drawn. Both
-/// share one depth buffer, so the world-space canvases are still hidden by the meshes in front of them while
-/// their text stays out of the smoothing pass.
+/// The render targets of a frame. The 3D view is drawn into <see cref="View"/>, whose depth is a texture: the
+/// world-space canvases read it to hide behind the meshes in front of them, wherever they are drawn. The finished
+/// canvas is <see cref="Canvas"/> (what screenshots read, and what the window shows when it cannot be drawn into
+/// directly), over which the world-space canvases and the UI are drawn at its full size.
+/// <para>
+/// At full scale the view has the canvas's size and is copied, anti-aliased, straight into the output. Scaled
+/// down, the view is smaller: it is anti-aliased into <see cref="Smooth"/> (of its own size) and then stretched
+/// into the output. Either way the text of every canvas stays out of the smoothing and the scaling.
+/// </para>
 /// </summary>
 internal sealed class CanvasTargets : IDisposable
 {
     private RenderTexture2D _view;
+    private RenderTexture2D _smooth;
     private RenderTexture2D _canvas;
 
-    public CanvasTargets(int width, int height) => Load(width, height);
+    public CanvasTargets(int width, int height) => Load(width, height, width, height);
 
-    /// <summary>The 3D view's target: its own colour and the shared depth.</summary>
+    /// <summary>The 3D view's target: its own colour and depth textures.</summary>
     public RenderTexture2D View => _view;
 
-    /// <summary>The finished canvas: the smoothed view, then the UI; what the window shows and screenshots read.</summary>
+    /// <summary>The anti-aliased view when it is scaled (of the view's size); unused at full scale.</summary>
+    public RenderTexture2D Smooth => _smooth;
+
+    /// <summary>The finished canvas: the smoothed view, then the UI.</summary>
     public RenderTexture2D Canvas => _canvas;
 
     public int Width => _canvas.Texture.Width;
     public int Height => _canvas.Texture.Height;
+    public int ViewWidth => _view.Texture.Width;
+    public int ViewHeight => _view.Texture.Height;
+
+    /// <summary>Whether the view is smaller than the canvas.</summary>
+    public bool Scaled => ViewWidth != Width || ViewHeight != Height;
 
     /// <summary>The canvas texture after the blit made mipmaps for it (the same texture, with its mipmap count).</summary>
     public void SetCanvasTexture(Texture2D texture) => _canvas.Texture = texture;
 
-    /// <summary>New targets only when the size changes (window resized, or a full-size screenshot).</summary>
-    public bool Resize(int width, int height)
+    /// <summary>New targets only when a size changes (window resized, a full-size screenshot, a new view scale).</summary>
+    public bool Resize(int width, int height, int viewWidth, int viewHeight)
     {
-        if (Width == width && Height == height) return false;
+        if (Width == width && Height == height && ViewWidth == viewWidth && ViewHeight == viewHeight) return false;
         Unload();
-        Load(width, height);
+        Load(width, height, viewWidth, viewHeight);
         return true;
     }
 
-    private void Load(int width, int height)
+    private void Load(int width, int height, int viewWidth, int viewHeight)
     {
-        _view = Raylib.LoadRenderTexture(width, height);
-        // The smoothing pass samples between pixels.
-        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        uint depth = Rlgl.LoadTextureDepth(viewWidth, viewHeight, false);
+        _view = Target(viewWidth, viewHeight, depth, "3D view");
+        // Read back by the world-space canvases pixel by pixel.
+        Raylib.SetTextureFilter(_view.Depth, TextureFilter.Point);
+        // The smoothing pass and the stretch sample between pixels.
+        _smooth = viewWidth == width && viewHeight == height ? default : Target(viewWidth, viewHeight, 0, "smoothed view");
+        _canvas = Target(width, height, 0, "canvas");
+    }
 
+    /// <summary>A framebuffer with a colour texture of its own and, if given, a depth texture.</summary>
+    private static RenderTexture2D Target(int width, int height, uint depth, string what)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         uint colour;
         unsafe { colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, _view.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException($"the {width} x {height} canvas target could not be made");
-        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _canvas = new RenderTexture2D { Id = fbo, Texture = texture, Depth = _view.Depth };
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        if (depth != 0) Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException($"the {width} x {height} {what} target could not be made");
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void Unload()
     {
-        // raylib deletes a target's depth buffer with it: the canvas lets go of the shared one first, so it is
-        // deleted once, with the view.
-        Rlgl.FramebufferAttach(_canvas.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        // raylib deletes a target's colour texture and whatever depth is attached to its framebuffer.
+        if (_smooth.Id != 0) Raylib.UnloadRenderTexture(_smooth);
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.UnloadRenderTexture(_view);
     }

@@ -5,17 +5,24 @@ using Raylib_cs;
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
-/// The one lit shader of the 3D view: a sky/ground ambient, a warm key light, a cool fill light and a soft rim,
+/// The lit shading of the 3D view: a sky/ground ambient, a warm key light, a cool fill light and a soft rim,
 /// a tiled pattern texture, an optional bump (normal) texture, and a push of every vertex along its normal per
 /// axis (garment sizes). Light directions are given in raylib's (Z-mirrored) world frame.
+/// <para>
+/// Each combination of pattern, bump and lighting is its own compiled program, made the first time a surface
+/// needs it: a software rasteriser (Mesa's llvmpipe) runs both sides of a branch, so a single program that chose
+/// by uniforms made a flat wall pay for the pattern, the relief and the lights of a garment. The variants share
+/// one source; the view (camera and lights) is sent to each the first time it is used in a run of draws.
+/// </para>
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Metres of push along the normal per unit of "Xmulti"/"Ymulti"/"Zmulti" (0.0085 pushes 3.4 cm).</summary>
     public const float InflateMetresPerUnit = 4f;
 
-    private const string VertexSource = """
-        #version 330
+    private const int Textured = 1, Bumped = 2, Unlit = 4, VariantCount = 8;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,36 +30,45 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 inflate;
+        #if LIT
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #endif
+        #if TEXTURED || BUMPED
+        out vec2 fragTexCoord;
+        #endif
         void main()
         {
             vec3 p = vertexPosition + vertexNormal * inflate;
+        #if LIT
             fragPosition = vec3(matModel * vec4(p, 1.0));
-            fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #endif
+        #if TEXTURED || BUMPED
+            fragTexCoord = vertexTexCoord;
+        #endif
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentBody = """
+        #if LIT
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec3 fragNormal;
+        #endif
+        #if TEXTURED || BUMPED
+        in vec2 fragTexCoord;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2D texture2;
         uniform vec4 colDiffuse;
         uniform float textureScale;
-        uniform float useTexture;
-        uniform float useBump;
-        uniform float unlit;
         uniform vec3 viewPos;
         uniform vec3 keyDir;
         uniform vec3 fillDir;
         out vec4 finalColor;
 
+        #if LIT && BUMPED
         // Tangent frame from screen-space derivatives: no tangents needed in the mesh.
         vec3 bumped(vec3 n, vec3 p, vec2 uv)
         {
@@ -67,16 +83,23 @@ internal sealed class LitShader : IDisposable
             float inv = inversesqrt(len);
             return normalize(mat3(T * inv, B * inv, n) * t);
         }
+        #endif
 
         void main()
         {
-            vec2 uv = fragTexCoord * textureScale;
             vec4 base = colDiffuse;
-            if (useTexture > 0.5) base *= texture(texture0, uv);
-            if (unlit > 0.5) { finalColor = base; return; }
+        #if TEXTURED || BUMPED
+            vec2 uv = fragTexCoord * textureScale;
+        #endif
+        #if TEXTURED
+            base *= texture(texture0, uv);
+        #endif
+        #if LIT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            if (useBump > 0.5) n = bumped(n, fragPosition, uv);
+        #if BUMPED
+            n = bumped(n, fragPosition, uv);
+        #endif
             vec3 v = normalize(viewPos - fragPosition);
 
             vec3 sky = vec3(0.74, 0.80, 0.92), ground = vec3(0.62, 0.55, 0.52);
@@ -90,88 +113,136 @@ internal sealed class LitShader : IDisposable
             h *= h; h *= h; h *= h; h *= h; h *= h; // h^32: a soft highlight without pow()
             float highlight = h * 0.12;
             finalColor = vec4(base.rgb * light + vec3(rim + highlight), base.a);
+        #else
+            finalColor = base;
+        #endif
         }
         """;
 
-    /// <summary>The shader's uniforms, in the order of <see cref="UniformNames"/>.</summary>
-    private enum Uniform { Mvp, Model, Normal, Colour, Inflate, TextureScale, UseTexture, UseBump, Unlit, ViewPos, KeyDir, FillDir, Pattern, Bump, Count }
+    /// <summary>The shaders' uniforms, in the order of <see cref="UniformNames"/>.</summary>
+    private enum Uniform { Mvp, Model, Normal, Colour, Inflate, TextureScale, ViewPos, KeyDir, FillDir, Pattern, Bump, Count }
 
-    /// <summary>Each uniform's name in the shader source, looked up once when the shader is loaded.</summary>
+    /// <summary>Each uniform's name in the shader source, looked up once when a variant is loaded (-1 where it has none).</summary>
     private static readonly ImmutableArray<string> UniformNames =
     [
-        "mvp", "matModel", "matNormal", "colDiffuse", "inflate", "textureScale", "useTexture", "useBump", "unlit",
-        "viewPos", "keyDir", "fillDir", "texture0", "texture2",
+        "mvp", "matModel", "matNormal", "colDiffuse", "inflate", "textureScale", "viewPos", "keyDir", "fillDir", "texture0", "texture2",
     ];
 
-    private readonly int[] _locations = new int[(int)Uniform.Count];
-    private Vector4 _lastColour = new(-1);
-    private Vector4 _lastSurface = new(-1);
-    private Vector3 _lastInflate = new(float.NaN);
+    /// <summary>One compiled combination, with the values it was last sent (uniforms belong to a program).</summary>
+    private sealed class Variant : IDisposable
+    {
+        public readonly Shader Shader;
+        public readonly int[] Locations = new int[(int)Uniform.Count];
+        public Vector4 Colour;
+        public Vector3 Inflate;
+        public float TextureScale;
+        public long Run = -1, Transform = -1;
+
+        public Variant(int flags)
+        {
+            string defines = string.Format("#version 330\n#define TEXTURED {0}\n#define BUMPED {1}\n#define LIT {2}\n",
+                (flags & Textured) != 0 ? 1 : 0, (flags & Bumped) != 0 ? 1 : 0, (flags & Unlit) != 0 ? 0 : 1);
+            Shader = Raylib.LoadShaderFromMemory(defines + VertexBody, defines + FragmentBody);
+            if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
+            for (int i = 0; i < Locations.Length; i++) Locations[i] = Raylib.GetShaderLocation(Shader, UniformNames[i]);
+            // The pattern samples texture unit 0, the bump texture unit 2.
+            if (Locations[(int)Uniform.Pattern] >= 0) Raylib.SetShaderValue(Shader, Locations[(int)Uniform.Pattern], 0, ShaderUniformDataType.Int);
+            if (Locations[(int)Uniform.Bump] >= 0) Raylib.SetShaderValue(Shader, Locations[(int)Uniform.Bump], 2, ShaderUniformDataType.Int);
+        }
+
+        public int this[Uniform u] => Locations[(int)u];
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+    }
+
+    private readonly Variant?[] _variants = new Variant?[VariantCount];
+    private Variant? _current;
+    private long _run, _transform;
+    private Vector3 _viewPos, _keyDir, _fillDir;
+    private Matrix4x4 _mvp, _model, _normal;
 
     public LitShader()
     {
         if (UniformNames.Length != (int)Uniform.Count) throw new InvalidOperationException("every uniform of the lit shader needs its name");
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
-        for (int i = 0; i < _locations.Length; i++) _locations[i] = Raylib.GetShaderLocation(Shader, UniformNames[i]);
-        // The pattern samples texture unit 0, the bump texture unit 2.
-        Raylib.SetShaderValue(Shader, Location(Uniform.Pattern), 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, Location(Uniform.Bump), 2, ShaderUniformDataType.Int);
+        // The commonest surface is compiled up front, so that a broken driver shows at once.
+        Load(0);
     }
 
-    private int Location(Uniform u) => _locations[(int)u];
+    private Variant Load(int flags) => _variants[flags] ??= new Variant(flags);
 
-    public Shader Shader { get; }
-
-    /// <summary>Makes the shader current for a run of draws and sets the view: camera position and light directions (raylib frame).</summary>
+    /// <summary>Starts a run of draws with the view: camera position and light directions (raylib frame).</summary>
     public void Begin(Vector3 cameraPosition, Vector3 keyDirection, Vector3 fillDirection)
     {
-        Rlgl.EnableShader(Shader.Id);
-        SetVec3(Location(Uniform.ViewPos), cameraPosition);
-        SetVec3(Location(Uniform.KeyDir), Vector3.Normalize(keyDirection));
-        SetVec3(Location(Uniform.FillDir), Vector3.Normalize(fillDirection));
-        _lastColour = new Vector4(-1);
-        _lastSurface = new Vector4(-1);
-        _lastInflate = new Vector3(float.NaN);
+        _run++;
+        _current = null;
+        _viewPos = cameraPosition;
+        _keyDir = Vector3.Normalize(keyDirection);
+        _fillDir = Vector3.Normalize(fillDirection);
     }
 
-    /// <summary>Per draw: the matrices in raylib's convention (column vectors).</summary>
+    /// <summary>Per mesh: the matrices in raylib's convention (column vectors), sent with the next surface.</summary>
     public void SetTransform(in Matrix4x4 mvp, in Matrix4x4 model, in Matrix4x4 normal)
     {
-        Rlgl.SetUniformMatrix(Location(Uniform.Mvp), mvp);
-        Rlgl.SetUniformMatrix(Location(Uniform.Model), model);
-        Rlgl.SetUniformMatrix(Location(Uniform.Normal), normal);
+        _transform++;
+        _mvp = mvp;
+        _model = model;
+        _normal = normal;
     }
 
     /// <summary>
-    /// Per draw: colour (0..1), vertex push (metres, local axes), pattern tiling, and whether there is a pattern,
-    /// a bump texture, or no lighting; unchanged values are not sent again.
+    /// Per draw: makes the program for this surface current and sends what it lacks: the view once per run, the
+    /// matrices once per mesh, and colour (0..1), vertex push (metres, local axes) and pattern tiling when they changed.
     /// </summary>
     public unsafe void SetSurface(Vector4 colour, Vector3 inflate, float textureScale, bool textured, bool bump, bool unlit)
     {
-        if (colour != _lastColour)
+        int flags = (textured ? Textured : 0) | (bump ? Bumped : 0) | (unlit ? Unlit : 0);
+        var v = Load(flags);
+        if (!ReferenceEquals(v, _current))
         {
-            _lastColour = colour;
-            Rlgl.SetUniform(Location(Uniform.Colour), &colour, (int)ShaderUniformDataType.Vec4, 1);
+            _current = v;
+            Rlgl.EnableShader(v.Shader.Id);
         }
-        if (inflate != _lastInflate)
+        if (v.Run != _run)
         {
-            _lastInflate = inflate;
-            SetVec3(Location(Uniform.Inflate), inflate);
+            v.Run = _run;
+            SetVec3(v[Uniform.ViewPos], _viewPos);
+            SetVec3(v[Uniform.KeyDir], _keyDir);
+            SetVec3(v[Uniform.FillDir], _fillDir);
+            v.Colour = new Vector4(-1);
+            v.Inflate = new Vector3(float.NaN);
+            v.TextureScale = float.NaN;
         }
-        var surface = new Vector4(textureScale, bump ? 1 : 0, unlit ? 1 : 0, textured ? 1 : 0);
-        if (surface != _lastSurface)
+        if (v.Transform != _transform)
         {
-            _lastSurface = surface;
-            float b = surface.Y, u = surface.Z, t = surface.W;
-            Rlgl.SetUniform(Location(Uniform.TextureScale), &textureScale, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(Location(Uniform.UseBump), &b, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(Location(Uniform.Unlit), &u, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(Location(Uniform.UseTexture), &t, (int)ShaderUniformDataType.Float, 1);
+            v.Transform = _transform;
+            Rlgl.SetUniformMatrix(v[Uniform.Mvp], _mvp);
+            if (v[Uniform.Model] >= 0) Rlgl.SetUniformMatrix(v[Uniform.Model], _model);
+            if (v[Uniform.Normal] >= 0) Rlgl.SetUniformMatrix(v[Uniform.Normal], _normal);
+        }
+        if (colour != v.Colour)
+        {
+            v.Colour = colour;
+            Rlgl.SetUniform(v[Uniform.Colour], &colour, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        if (inflate != v.Inflate)
+        {
+            v.Inflate = inflate;
+            SetVec3(v[Uniform.Inflate], inflate);
+        }
+        if (textureScale != v.TextureScale && v[Uniform.TextureScale] >= 0)
+        {
+            v.TextureScale = textureScale;
+            Rlgl.SetUniform(v[Uniform.TextureScale], &textureScale, (int)ShaderUniformDataType.Float, 1);
         }
     }
 
-    private static unsafe void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static unsafe void SetVec3(int location, Vector3 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var v in _variants) v?.Dispose();
+    }
 }

@@ -6,6 +6,7 @@ using SwimShop.Engine;
 using SwimShop.Engine.Rendering;
 using EngineColor = SwimShop.Engine.Mathx.Color;
 using EngineMaterial = SwimShop.Engine.Rendering.Material;
+using EngineMesh = SwimShop.Engine.Rendering.Mesh;
 
 namespace SwimShop.Desktop.Rendering;
 
@@ -24,7 +25,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 FillDirection = Handedness.ToRaylib(new Vector3(-0.75f, 0.2f, -0.4f));
 
     private readonly GpuCache _cache;
+    /// <summary>Opaque meshes sent between two flushes (see <see cref="GlFlush"/>).</summary>
+    private const int FlushEvery = 64;
+
     private readonly LitShader _shader = new();
+    private readonly GlFlush _flush = new();
+    private readonly SceneDepthTest _depthTest = new();
     // raylib's own 1 x 1 white texture: what untextured materials sample.
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private readonly Texture2D _shadow;
@@ -47,6 +53,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadow = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(_shadow, TextureFilter.Bilinear);
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws a box with every variant of the lit shader into a small target, opaque and translucent, with tiled
+    /// trilinear textures: a software rasteriser compiles a program for each such combination the first time it
+    /// draws with it, tens of milliseconds each, and that belongs at start-up rather than in the shop's first frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        var target = Raylib.LoadRenderTexture(8, 8);
+        var box = new GpuMesh(EngineMesh.Box(Vector3.One));
+        box.Upload();
+        var white = new TextureSource("warm-up", 4, 4, static (px, w, h) => px.Fill(EngineColor.White), repeat: true);
+        var texture = GpuTexture.Upload(TexturePixels.Paint(white), repeat: true);
+        Raylib.BeginTextureMode(target);
+        var camera = new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45, Projection = CameraProjection.Perspective };
+        Rlgl.SetClipPlanes(0.1f, 10f);
+        Raylib.BeginMode3D(camera);
+        var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        for (int translucent = 0; translucent < 2; translucent++)
+        {
+            if (translucent == 1) Rlgl.DisableDepthMask();
+            BeginMeshes(camera.Position);
+            Bind(0, ref _boundMain, texture.Id);
+            Bind(2, ref _boundBump, texture.Id);
+            for (int variant = 0; variant < 8; variant++)
+            {
+                _shader.SetTransform(Matrix4x4.Transpose(viewProjection), Matrix4x4.Identity, Matrix4x4.Identity);
+                _shader.SetSurface(new Vector4(1, 1, 1, translucent == 1 ? 0.5f : 1f), Vector3.Zero, 1f,
+                    (variant & 1) != 0, (variant & 2) != 0, (variant & 4) != 0);
+                Rlgl.EnableVertexArray(box[0].Vao);
+                Rlgl.DrawVertexArrayElements(0, box[0].Count, null);
+            }
+            EndMeshes();
+            if (translucent == 1) Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        box.Dispose();
+        Raylib.UnloadTexture(texture);
+        Raylib.UnloadRenderTexture(target);
     }
 
     /// <summary>
@@ -87,7 +135,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // ones far to near, so they blend over what is behind them. (Static comparisons: no allocation.)
         CollectionsMarshal.AsSpan(_opaque).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         BeginMeshes(rl.Position);
-        foreach (var q in _opaque) DrawRenderer(q.Renderer);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            DrawRenderer(_opaque[i].Renderer);
+            // The rasteriser's threads start on the nearest meshes while the rest are still being sent.
+            if ((i + 1) % FlushEvery == 0) _flush.Flush();
+        }
         EndMeshes();
 
         DrawShadows(walk.Renderers);
@@ -105,15 +158,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The world-space canvases, seen by the same camera as the last <see cref="Draw"/> and depth-tested against
-    /// its meshes; call inside a target that shares the view's depth buffer.
+    /// The world-space canvases, seen by the same camera as the last <see cref="Draw"/> and hidden behind its
+    /// meshes by <paramref name="sceneDepth"/>, the view's depth, over an output of the given pixel size.
     /// </summary>
-    public void DrawWorldCanvases(UiRenderer ui, GameEngine engine)
+    public void DrawWorldCanvases(UiRenderer ui, GameEngine engine, Texture2D sceneDepth, int width, int height)
     {
-        if (!_hasCamera) return;
+        if (!_hasCamera || engine.Ui.Layout.WorldCanvases.Count == 0) return;
         Rlgl.SetClipPlanes(_near, _far);
         Raylib.BeginMode3D(_camera);
+        _depthTest.Begin(sceneDepth, width, height);
         ui.DrawWorld(engine);
+        _depthTest.End();
         Raylib.EndMode3D();
     }
 
@@ -155,12 +210,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var slots = r.Materials;
         for (int s = 0; s < gpu.PartCount; s++)
         {
-            ref readonly var part = ref gpu.Part(s);
-            if (part.VertexCount == 0) continue;
+            ref readonly var part = ref gpu[s];
+            if (part.Count == 0) continue;
             Prepare(slots.Length == 0 ? null : slots[Math.Min(s, slots.Length - 1)]);
-            Rlgl.EnableVertexArray(part.VaoId);
-            if (part.Indices != null) Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
-            else Rlgl.DrawVertexArray(0, part.VertexCount);
+            Rlgl.EnableVertexArray(part.Vao);
+            if (part.Indexed) Rlgl.DrawVertexArrayElements(0, part.Count, null);
+            else Rlgl.DrawVertexArray(0, part.Count);
         }
     }
 
@@ -185,9 +240,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         // Uploading a texture rebinds the active texture slot, so every texture is resolved before any is bound.
         long uploads = _cache.Uploads;
-        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Texture.Id : _white;
+        uint mainId = m.MainTexture is { } main ? _cache.Texture(main).Id : _white;
         var bump = m.GetTexture("NormalTexture");
-        uint bumpId = bump != null ? _cache.Texture(bump).Texture.Id : 0;
+        uint bumpId = bump != null ? _cache.Texture(bump).Id : 0;
         if (_cache.Uploads != uploads) _boundMain = _boundBump = uint.MaxValue;
         Bind(0, ref _boundMain, mainId);
         if (bump != null) Bind(2, ref _boundBump, bumpId);
@@ -244,5 +299,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_shadow);
         _shader.Dispose();
+        _depthTest.Dispose();
     }
 }

@@ -4,17 +4,22 @@ using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Rendering;
 using SwimShop.Engine.UI;
+using SwimShop.Game;
 
 namespace SwimShop.Desktop.Rendering;
 
 /// <summary>
 /// Keeps on the GPU what the running scene can show. When a scene has been loaded, every mesh and texture it
-/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is uploaded in the first frame
-/// that draws it, so nothing is painted and uploaded later in the middle of play; what the scene before it
-/// used and this one does not is freed then. Besides what the nodes show now, the art their components hold for
-/// later (a sprite, a material or a mesh in a field or a list, such as the request icons the director assigns
-/// when a request is set, or the faces of the satisfaction panel) is taken in too, so that showing it later
-/// paints and uploads nothing. Only the scene's art is read: which of it shows stays the game's business.
+/// holds, on inactive nodes too (a menu, a pop-up, a customer still outside), is announced to the cache in the
+/// first frame that draws it: its textures start painting on worker threads there and then, and the cache
+/// uploads them and the meshes over the next frames within a budget (what a frame draws before its turn is
+/// uploaded when drawn). So the first frame does not freeze, and nothing is painted later in the middle of play;
+/// what the scene before it used and this one does not is freed then. Besides what the nodes show now, the art
+/// their components hold for later (a sprite, a material or a mesh in a field or a list, such as the request
+/// icons the director assigns when a request is set, or the faces of the satisfaction panel) is taken in too, so
+/// that showing it later paints and uploads nothing. While the loading screen shows, the shop it rehearses in a
+/// scratch engine of the run's art is taken in the same way, so the first shop finds most of its art uploaded.
+/// Only the scenes' art is read: which of it shows stays the game's business.
 /// </summary>
 internal sealed class SceneResources(GpuCache cache)
 {
@@ -23,16 +28,30 @@ internal sealed class SceneResources(GpuCache cache)
     // The art-holding fields of each component type, found once per type.
     private readonly Dictionary<Type, FieldInfo[]> _artFields = new();
     private Scene? _scene;
+    private ShopWarmUp? _warmUp;
+    private Scene? _ahead;
 
-    /// <summary>Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work only after a scene load.</summary>
+    /// <summary>
+    /// Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work after a scene load, and once when the
+    /// loading screen's rehearsal of the first shop is ready, so that the shop's art is on the GPU before it loads.
+    /// </summary>
     public void Track(GameEngine engine)
     {
         var active = engine.Scenes.Active;
-        if (ReferenceEquals(active, _scene)) return;
-        _scene = active;
-        if (active != null) Touch(active);
-        Touch(engine.Scenes.KeepAlive);
-        cache.Trim(0);
+        if (!ReferenceEquals(active, _scene))
+        {
+            _scene = active;
+            if (active != null) Touch(active);
+            Touch(engine.Scenes.KeepAlive);
+            cache.Trim(0);
+            _warmUp = active?.Find(ShopWarmUp.NodeName)?.GetComponent<ShopWarmUp>();
+            _ahead = null;
+        }
+        if (_warmUp is { Rehearsal: { } rehearsal } && !ReferenceEquals(rehearsal, _ahead))
+        {
+            _ahead = rehearsal;
+            Touch(rehearsal);
+        }
     }
 
     private void Touch(Scene scene)
@@ -50,11 +69,11 @@ internal sealed class SceneResources(GpuCache cache)
             switch (components[i])
             {
                 case MeshRenderer r:
-                    if (r.Mesh != null) cache.Mesh(r.Mesh);
+                    if (r.Mesh != null) cache.Prefetch(r.Mesh);
                     foreach (var m in r.Materials) Touch(m);
                     break;
                 case UiImage { Sprite: { } sprite }:
-                    cache.Texture(sprite.Texture);
+                    cache.Prefetch(sprite.Texture);
                     break;
             }
             TouchFields(components[i]);
@@ -82,10 +101,10 @@ internal sealed class SceneResources(GpuCache cache)
     {
         switch (art)
         {
-            case Sprite sprite: cache.Texture(sprite.Texture); break;
-            case TextureSource texture: cache.Texture(texture); break;
+            case Sprite sprite: cache.Prefetch(sprite.Texture); break;
+            case TextureSource texture: cache.Prefetch(texture); break;
             case Material material: Touch(material); break;
-            case Mesh mesh: cache.Mesh(mesh); break;
+            case Mesh mesh: cache.Prefetch(mesh); break;
         }
     }
 
@@ -117,7 +136,7 @@ internal sealed class SceneResources(GpuCache cache)
     private void Touch(Material? m)
     {
         if (m == null) return;
-        if (m.MainTexture is { } main) cache.Texture(main);
-        if (m.GetTexture("NormalTexture") is { } relief) cache.Texture(relief);
+        if (m.MainTexture is { } main) cache.Prefetch(main);
+        if (m.GetTexture("NormalTexture") is { } relief) cache.Prefetch(relief);
     }
 }

@@ -13,7 +13,8 @@ namespace SwimShop.Desktop;
 /// centre, a ball right of centre (a node at +X must show on the right), two patterned, bumped swatches behind
 /// them (the right one pushed out), a floor; on the canvas a panel with two labels holding the same sentence (in
 /// the upper one a word is hidden by an alpha-0 colour), a radial and a horizontal fill, a turned and scaled
-/// square; and a world-space speech bubble riding above the cube. The desktop tests check its pixels.
+/// square; a world-space speech bubble riding above the cube, and a world-space sign half hidden behind the
+/// ball. The desktop tests check its pixels.
 /// </summary>
 public static class RenderTestSceneBuilder
 {
@@ -65,7 +66,24 @@ public static class RenderTestSceneBuilder
 
         BuildCanvas(engine);
         BuildBubble(engine);
+        BuildSign(engine);
     }
+
+    /// <summary>A green world-space sign behind the ball, its left end hidden by it, its right end clear of it.</summary>
+    private static void BuildSign(GameEngine engine)
+    {
+        var node = engine.CreateNode("Sign").At(new Vector3(1.55f, 0.45f, 0.6f));
+        var canvas = node.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldUnitsPerPixel = 0.0025f;
+        node.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(400, 120));
+        var face = engine.CreateNode("SignFace", node);
+        face.AddComponent<UiRect>().Stretch();
+        face.AddComponent<UiImage>().Color = SignColor;
+    }
+
+    /// <summary>The sign's colour: a leaf green.</summary>
+    public static readonly Color SignColor = new(0.2f, 0.8f, 0.4f);
 
     /// <summary>A tangent-space normal map of soft ripples (RGB = normal × 0.5 + 0.5).</summary>
     private static void PaintRipples(Span<Color> px, int w, int h)

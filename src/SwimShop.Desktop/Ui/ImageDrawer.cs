@@ -27,7 +27,7 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture)
         var c = SceneRenderer.ToRaylib(color);
 
         var sprite = image.Sprite;
-        uint texture = sprite != null ? cache.Texture(sprite.Texture).Texture.Id : whiteTexture;
+        uint texture = sprite != null ? cache.Texture(sprite.Texture).Id : whiteTexture;
         float x0 = local.Min.X, y0 = local.Min.Y, x1 = local.Max.X, y1 = local.Max.Y;
         if (image.PreserveAspect && sprite != null && sprite.NativeSize.X > 0 && sprite.NativeSize.Y > 0)
             FitAspect(sprite.NativeSize.X / sprite.NativeSize.Y, ref x0, ref y0, ref x1, ref y1);

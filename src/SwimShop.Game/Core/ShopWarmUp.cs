@@ -27,6 +27,12 @@ public sealed class ShopWarmUp : Component
 
     private IEnumerator<bool>? _steps;
 
+    /// <summary>
+    /// The rehearsal's shop once it has been built, run and reloaded (null before): the meshes and textures the
+    /// first shop will show, for a host that uploads them while the loading screen shows. Reading it changes nothing.
+    /// </summary>
+    public Scene? Rehearsal { get; private set; }
+
     /// <summary>How long a step may take so the loading bar never misses a frame (its other work and drawing fit beside it).</summary>
     public const double StepMilliseconds = 8;
 
@@ -88,7 +94,7 @@ public sealed class ShopWarmUp : Component
     protected override void OnDestroy() => _steps?.Dispose();
 
     /// <summary>The steps in order; each <c>yield</c> ends one (a millisecond or two of work, a few in the worst).</summary>
-    private static IEnumerable<bool> Steps(ArtLibrary art)
+    private IEnumerable<bool> Steps(ArtLibrary art)
     {
         foreach (var method in CodeToCompile())
         {
@@ -131,9 +137,10 @@ public sealed class ShopWarmUp : Component
             scratch.Tick(HeadlessRunner.FrameSeconds);
             yield return true;
         }
+        Rehearsal = scratch.Scenes.Active;
         foreach (var _ in art.PrepareShapes()) yield return true;
-        // The rehearsal's garbage goes now, in a step of its own, rather than in a collection that the first shop's
-        // load would otherwise set off. Only the young generations: the art that stays was built to stay.
+        // The rehearsal's garbage (its earlier loads) goes now, in a step of its own, rather than in a collection that
+        // the first shop's load would otherwise set off. Only the young generations: the art that stays was built to stay.
         scratch = null;
         mannequin = null;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
