@@ -23,13 +23,14 @@ public sealed class ShopWarmUp : Component
     public const double FrameBudgetMilliseconds = 10;
 
     // Shop reloads rehearsed after the first build.
-    private const int RehearsedReloads = 12;
+    private const int RehearsedReloads = 6;
 
     private IEnumerator<bool>? _steps;
 
     /// <summary>
-    /// The rehearsal's shop once it has been built, run and reloaded (null before): the meshes and textures the
-    /// first shop will show, for a host that uploads them while the loading screen shows. Reading it changes nothing.
+    /// The rehearsal's shop once it has been built and run, then each of its reloads (null before): the meshes and
+    /// textures the first shop will show, for a host that uploads them while the loading screen shows. Reading it
+    /// changes nothing.
     /// </summary>
     public Scene? Rehearsal { get; private set; }
 
@@ -126,18 +127,20 @@ public sealed class ShopWarmUp : Component
         scratch.Tick(0);
         yield return true;
         scratch.Tick(HeadlessRunner.FrameSeconds);
+        Rehearsal = scratch.Scenes.Active;
         yield return true;
         // Reloads, as every level ends with one: the code that builds the shop runs often enough to be compiled to
-        // its best before the player's first reload, not in it.
+        // its best before the player's first reload, not in it. The rehearsal a host uploads from is always the
+        // latest load (their art is one and the same).
         for (int i = 0; i < RehearsedReloads; i++)
         {
             scratch.Scenes.Reload();
             scratch.Tick(HeadlessRunner.FrameSeconds);
             yield return true;
             scratch.Tick(HeadlessRunner.FrameSeconds);
+            Rehearsal = scratch.Scenes.Active;
             yield return true;
         }
-        Rehearsal = scratch.Scenes.Active;
         foreach (var _ in art.PrepareShapes()) yield return true;
         // The rehearsal's garbage (its earlier loads) goes now, in a step of its own, rather than in a collection that
         // the first shop's load would otherwise set off. Only the young generations: the art that stays was built to stay.
