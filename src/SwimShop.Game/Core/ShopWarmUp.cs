@@ -9,11 +9,13 @@ namespace SwimShop.Game;
 
 /// <summary>
 /// The one-time work of a run's first shop, done while the loading screen shows its bar: the game's code is
-/// compiled, the swimsuit pieces are cut for every body the shop dresses, a shop is built once in a scratch engine
-/// that shares the run's art (so every mesh, drawing and first-use cost the shop meets is met there) and the
-/// shared shapes are built. It works in small steps, at most <see cref="FrameBudgetMilliseconds"/> of them each
-/// frame, so the bar keeps moving; whatever is left when the shop loads is simply made then. None of it touches
-/// the run: it draws no random number, logs nothing and changes no node of this engine.
+/// compiled, the swimsuit pieces are cut for every body the shop dresses, the shop is rehearsed in a scratch engine
+/// that shares the run's art (its set part by part, then a whole shop built, run and reloaded, so every mesh,
+/// drawing and first-use cost the shop meets is met there) and the shared shapes are built. It works in steps of a
+/// millisecond or two, as many as fit in <see cref="FrameBudgetMilliseconds"/> each frame, so the bar keeps moving;
+/// whatever is left when the shop loads is simply made then. None of it touches the run: it draws no random number,
+/// logs nothing and changes no node of this engine. A headless run, which draws no frame, skips it
+/// (<see cref="GameSession.WarmsUpFirstShop"/>).
 /// </summary>
 public sealed class ShopWarmUp : Component
 {
