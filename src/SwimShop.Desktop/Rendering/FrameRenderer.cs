@@ -85,7 +85,7 @@ internal sealed class FrameRenderer : IDisposable
         _cache.UploadPending(UploadBudgetMs);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
-        _scene.Draw(_walk);
+        _scene.Draw(_walk, _targets.ViewHeight);
         Raylib.EndTextureMode();
         // The smoothed view is the output's background; the world-space canvases are drawn over it, hidden by
         // the meshes through the depth of the view, and the text of every canvas is neither smoothed nor scaled.

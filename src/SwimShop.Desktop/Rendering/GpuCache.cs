@@ -74,9 +74,13 @@ internal sealed class GpuCache : IDisposable
         return e.Value;
     }
 
-    /// <summary>A mesh the scene may draw later: kept, and uploaded by <see cref="UploadPending"/> if nothing draws it first.</summary>
+    /// <summary>
+    /// A mesh the scene may draw later, with its coarse twin: kept, and uploaded by <see cref="UploadPending"/> if
+    /// nothing draws it first.
+    /// </summary>
     public void Prefetch(EngineMesh mesh)
     {
+        if (mesh.Coarse is { } coarse) Prefetch(coarse);
         var e = Entry(mesh);
         if (e.Value.Uploaded || e.Waiting) return;
         e.Waiting = true;
