@@ -16,15 +16,15 @@ public static class SceneParts
 {
     // The makers are static: a part placed again and again costs one small mesh object until it is shared. The round
     // shapes carry a coarse twin of half their sides, which a renderer draws where they are seen small (a figure
-    // across the street): it strays from the shape by the sag of its wider facets, Sag(radius, sides).
+    // across the street): it strays from the shape by the sag of its wider facets.
     public static Mesh Box(float x, float y, float z) => Mesh.Deferred(new MeshKey("box", x, y, z), static k => Mesh.Box(new Vector3(k.A, k.B, k.C)));
     public static Mesh Sphere(float r) => Mesh.Deferred(new MeshKey("sphere", r), static k => Mesh.Sphere(k.A, RoundSides),
-        Mesh.Deferred(new MeshKey("sphere coarse", r), static k => Mesh.Sphere(k.A, RoundSides / 2)), Sag(r, RoundSides / 2));
+        Mesh.Deferred(new MeshKey("sphere coarse", r), static k => Mesh.Sphere(k.A, RoundSides / 2)), RoundSag(r, RoundSides / 2));
     public static Mesh Ellipsoid(float x, float y, float z) => Mesh.Deferred(new MeshKey("ell", x, y, z), static k => Mesh.Ellipsoid(new Vector3(k.A, k.B, k.C), RoundSides),
         Mesh.Deferred(new MeshKey("ell coarse", x, y, z), static k => Mesh.Ellipsoid(new Vector3(k.A, k.B, k.C), RoundSides / 2)),
-        Sag(MathF.Max(x, MathF.Max(y, z)), RoundSides / 2));
+        RoundSag(MathF.Max(x, MathF.Max(y, z)), RoundSides / 2));
     public static Mesh Capsule(float r, float h) => Mesh.Deferred(new MeshKey("cap", r, h), static k => Mesh.Capsule(k.A, k.B, CapsuleSides),
-        Mesh.Deferred(new MeshKey("cap coarse", r, h), static k => Mesh.Capsule(k.A, k.B, CapsuleSides / 2)), Sag(r, CapsuleSides / 2));
+        Mesh.Deferred(new MeshKey("cap coarse", r, h), static k => Mesh.Capsule(k.A, k.B, CapsuleSides / 2)), RoundSag(r, CapsuleSides / 2));
     public static Mesh Cylinder(float r, float h) => Mesh.Deferred(new MeshKey("cyl", r, h), static k => Mesh.Cylinder(k.A, k.B, RoundSides),
         Mesh.Deferred(new MeshKey("cyl coarse", r, h), static k => Mesh.Cylinder(k.A, k.B, RoundSides / 2)), Sag(r, RoundSides / 2));
     public static Mesh Frustum(float bottom, float top, float h) => Mesh.Deferred(new MeshKey("fru", bottom, top, h), static k => Mesh.Frustum(k.A, k.B, k.C, RoundSides),
@@ -46,6 +46,17 @@ public static class SceneParts
     /// inside it at their middle (the sag of each chord).
     /// </summary>
     public static float Sag(float radius, int sides) => radius * (1 - MathF.Cos(MathF.PI / sides));
+
+    /// <summary>
+    /// How far the middle of a facet of a sphere of <paramref name="radius"/> falls inside it, drawn with
+    /// <paramref name="sides"/> sides round and facets no taller than they are wide: curved both ways, it sags by
+    /// both steps at once.
+    /// </summary>
+    public static float RoundSag(float radius, int sides)
+    {
+        float c = MathF.Cos(MathF.PI / sides);
+        return radius * (1 - c * c);
+    }
 
     /// <summary>A generated mesh shared under a name (the maker runs once in a run).</summary>
     public static Mesh Named(string name, Func<Mesh> make) => Mesh.Deferred(new MeshKey("named " + name), make);

@@ -25,7 +25,7 @@ public static class FigureMeshes
     /// </summary>
     public static Mesh Limb(float radius, float height) => Named($"limb {radius} {height}",
         () => Capsule(radius, height, LimbSegments, RingStep), () => Capsule(radius, height, LimbSegments / 2, float.PositiveInfinity),
-        Sag(radius, LimbSegments / 2));
+        RoundSag(radius, LimbSegments / 2));
 
     /// <summary>A capped frustum along Y centred on the origin (bottom and top radius); its coarse twin as the limb's.</summary>
     public static Mesh Flare(float bottom, float top, float height) => Named($"flare {bottom} {top} {height}",
