@@ -37,8 +37,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Queued> _opaque = new();
     private readonly List<Queued> _translucent = new();
 
-    /// <summary>Most a coarse twin of a mesh may stray from it on screen, in pixels of the view, for it to be drawn instead.</summary>
-    public const float CoarsePixels = 0.5f;
+    /// <summary>
+    /// Most a coarse twin of a mesh may stray from it on screen, in pixels of the view, for it to be drawn instead: its
+    /// error is the sag at the middle of its widest facets, which the smoothing pass blurs over at a pixel.
+    /// </summary>
+    public const float CoarsePixels = 1f;
 
     private Matrix4x4 _viewProjection;
     private Vector3 _eye, _forward;
