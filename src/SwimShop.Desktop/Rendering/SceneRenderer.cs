@@ -219,6 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Handedness.ToRaylibWorld(r.Node.WorldMatrix);
         var centre = Vector3.Transform(gpu.BoundsCentre, world);
         float scale = MaxScale(world);
+        // Drawn when the mesh's bounding sphere (with room for the largest garment push) touches the view.
         if (!_frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f)) return;
         if (!Matrix4x4.Invert(world, out var inverse)) return; // scaled to nothing
         if (mesh.Coarse is { } coarse)
