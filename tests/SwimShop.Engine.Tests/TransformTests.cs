@@ -103,4 +103,37 @@ public class TransformTests
         p.LocalPosition = new Vector3(0, 0, 4);
         Near(new Vector3(0, 1, 4), c.Position);
     }
+
+    [Fact]
+    public void Placing_in_world_space_follows_the_parent_between_placements()
+    {
+        // The parent's inverse world matrix is kept between placements: a move of the parent, or of an ancestor
+        // above it, must be seen by the next placement, and placing both ways must give the same local transform.
+        var w = new TestWorld();
+        var root = w.Node("root");
+        var parent = w.Node("parent", root).At(new Vector3(0, 1, 0), new Vector3(0, 90, 0));
+        var viaPose = w.Node("viaPose", parent);
+        var viaSetters = w.Node("viaSetters", parent);
+        var target = new Vector3(2, 3, 4);
+        var turn = EulerAngles.ToQuaternion(new Vector3(10, 20, 30));
+        Action[] moves =
+        {
+            () => { },
+            () => parent.LocalPosition = new Vector3(5, 0, 0),
+            () => root.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 45, 0)),
+            () => root.LocalScale = new Vector3(2, 2, 2),
+        };
+        foreach (var move in moves)
+        {
+            move();
+            viaPose.SetWorldPose(target, turn);
+            viaSetters.Position = target;
+            viaSetters.Rotation = turn;
+            Near(target, viaPose.Position);
+            Near(target, viaSetters.Position);
+            Assert.True(MathF.Abs(Quaternion.Dot(turn, viaPose.Rotation)) > 0.9999f);
+            Assert.Equal(viaSetters.LocalPosition, viaPose.LocalPosition);
+            Assert.Equal(viaSetters.LocalRotation, viaPose.LocalRotation);
+        }
+    }
 }

@@ -13,6 +13,10 @@ public sealed partial class SceneNode
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The inverse of _world, kept while the world matrix stands (several children placed in world space per frame,
+    // the pieces following bones, share one inversion).
+    private Matrix4x4 _inverseWorld;
+    private bool _inverseValid;
 
     /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
@@ -56,8 +60,7 @@ public sealed partial class SceneNode
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, _parent.InverseWorldMatrix);
         }
     }
 
@@ -78,6 +81,40 @@ public sealed partial class SceneNode
     public Matrix4x4 WorldMatrix
     {
         get { Refresh(); return _world; }
+    }
+
+    // World-to-local; a singular world matrix gives what Matrix4x4.Invert leaves (NaNs), as an inversion on the spot did.
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            if (!_inverseValid)
+            {
+                Matrix4x4.Invert(_world, out _inverseWorld);
+                _inverseValid = true;
+            }
+            return _inverseWorld;
+        }
+    }
+
+    /// <summary>
+    /// Sets the world position and rotation at once, to the values the <see cref="Position"/> and
+    /// <see cref="Rotation"/> setters give one after the other, announcing the change once.
+    /// </summary>
+    public void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (_parent == null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Vector3.Transform(position, _parent.InverseWorldMatrix);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+        TransformChanged();
     }
 
     /// <summary>The node's +Z axis in world space.</summary>
@@ -150,6 +187,7 @@ public sealed partial class SceneNode
         // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
         if (_dirty) return;
         _dirty = true;
+        _inverseValid = false;
         for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.MarkWorldDirty(); }
     }
 
