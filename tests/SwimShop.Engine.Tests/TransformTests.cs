@@ -136,4 +136,24 @@ public class TransformTests
             Assert.Equal(viaSetters.LocalRotation, viaPose.LocalRotation);
         }
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(1f, 1f, 1f, 0f, 90f, 0f, -0f, 0f, -0f)]       // signed zeros in the rotation and the position
+    [InlineData(2f, 0.5f, -1f, 0f, 180f, 90f, -3f, 0f, 4f)]    // a mirrored axis and right angles
+    [InlineData(0f, 1f, 1f, 10f, 20f, 30f, 1.5f, -2.25f, 7f)]  // a flattened axis
+    [InlineData(0.3f, 1.7f, 2.9f, -33f, 271f, 12.5f, 1e-20f, -1e20f, 0.1f)]
+    public void Local_matrix_is_the_product_of_scale_rotation_and_translation_to_the_bit(
+        float sx, float sy, float sz, float pitch, float yaw, float roll, float x, float y, float z)
+    {
+        var scale = new Vector3(sx, sy, sz);
+        var rotation = EulerAngles.ToQuaternion(new Vector3(pitch, yaw, roll));
+        var position = new Vector3(x, y, z);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        var local = SceneNode.LocalMatrix(scale, rotation, position);
+        for (int r = 0; r < 4; r++)
+        for (int c = 0; c < 4; c++)
+            Assert.True(BitConverter.SingleToInt32Bits(product[r, c]) == BitConverter.SingleToInt32Bits(local[r, c]),
+                $"M{r + 1}{c + 1}: {product[r, c]} vs {local[r, c]}");
+    }
 }

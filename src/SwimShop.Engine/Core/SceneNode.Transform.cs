@@ -194,8 +194,7 @@ public sealed partial class SceneNode
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localScale, _localRotation, _localPosition);
         if (_parent == null)
         {
             _world = local;
@@ -207,6 +206,23 @@ public sealed partial class SceneNode
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation: the product CreateScale × CreateFromQuaternion × CreateTranslation to
+    /// the bit, written out. The product's rows are the rotation's rows times the scale plus zero terms, and the
+    /// translation plus zero terms; a sum with a +0 term turns a -0 into +0 and leaves every other value as it is,
+    /// so adding +0 once gives the same bits with two matrix products fewer.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        ref var row = ref Unsafe.As<Matrix4x4, Vector4>(ref m);
+        row = row * scale.X + Vector4.Zero;
+        Unsafe.Add(ref row, 1) = Unsafe.Add(ref row, 1) * scale.Y + Vector4.Zero;
+        Unsafe.Add(ref row, 2) = Unsafe.Add(ref row, 2) * scale.Z + Vector4.Zero;
+        Unsafe.Add(ref row, 3) = new Vector4(position, 1f) + Vector4.Zero;
+        return m;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
