@@ -188,7 +188,20 @@ public sealed partial class SceneNode
         if (_dirty) return;
         _dirty = true;
         _inverseValid = false;
-        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.MarkWorldDirty(); }
+        var children = _children;
+        if (children == null) return;
+        // Most nodes below a moving bone are leaves (its meshes): they are marked here, without a call each.
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c._dirty) continue;
+            if (c._children is { Count: > 0 }) c.MarkWorldDirty();
+            else
+            {
+                c._dirty = true;
+                c._inverseValid = false;
+            }
+        }
     }
 
     private void Refresh()
