@@ -44,11 +44,6 @@ public sealed class Pose
     // is answered without hashing it. Any entry stays right for its name (a name always finds the same bone).
     private string?[] _callNames = new string?[16];
     private Bone?[] _callBones = new Bone?[16];
-    // The Euler angles a Rotate call gave at each point of the last frame and their rotation: a call that turns by
-    // the same angles, to the bit, as at its point last frame (an arm resting out to the side) reuses the rotation.
-    private Vector3[] _callEulers = new Vector3[16];
-    private Quaternion[] _callTurns = new Quaternion[16];
-    private bool[] _callTurnKnown = new bool[16];
     private int _cursor;
 
     internal Pose(SceneNode root) => _root = root;
@@ -60,21 +55,8 @@ public sealed class Pose
     public void Rotate(string bone, Vector3 eulerDegrees)
     {
         var b = Find(bone);
-        if (b == null) return;
-        int at = _cursor - 1;
-        if (!_callTurnKnown[at] || !SameBits(_callEulers[at], eulerDegrees))
-        {
-            _callEulers[at] = eulerDegrees;
-            _callTurns[at] = EulerAngles.ToQuaternion(eulerDegrees);
-            _callTurnKnown[at] = true;
-        }
-        b.Rotation *= _callTurns[at];
+        if (b != null) b.Rotation *= EulerAngles.ToQuaternion(eulerDegrees);
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Turns a bone by a rotation in its own rest frame.</summary>
     public void Rotate(string bone, Quaternion delta)
@@ -120,9 +102,6 @@ public sealed class Pose
         {
             Array.Resize(ref _callNames, at * 2);
             Array.Resize(ref _callBones, at * 2);
-            Array.Resize(ref _callEulers, at * 2);
-            Array.Resize(ref _callTurns, at * 2);
-            Array.Resize(ref _callTurnKnown, at * 2);
         }
         _callNames[at] = name;
         _callBones[at] = bone;
