@@ -179,4 +179,34 @@ public class UiTextTests
             Assert.Equal(++builds, layout.BuildCount);
         }
     }
+
+    [Fact]
+    public void New_text_lays_out_without_allocating_once_the_label_has_held_text_as_long()
+    {
+        // A coin counter, a timer and a speech bubble change their text while the game runs: the strings are the
+        // game's, the layout of them must not add to it (no plain-text copies, no run strings).
+        var (_, canvas) = Screen();
+        var label = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        string[] texts =
+        {
+            "1250", "1255",
+            "<color=#ff000000>Heya, I am</color> looking for a RED bikini",
+            "Heya, I am <color=#ff000000>looking for a RED bikini</color>",
+            "two\nlines",
+        };
+        foreach (var t in texts) { label.Text = t; _ = label.Layout; }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+            foreach (var t in texts) { label.Text = t; _ = label.Layout; }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var layout = label.Layout;
+        Assert.Equal("two|lines", string.Join("|", layout.Runs.Select(r => r.Text)));
+        label.Text = texts[3];
+        Assert.Equal("Heya, I am looking for a RED bikini", label.Layout.PlainText);
+        Assert.Equal(label.Layout.PlainText.Replace(" ", ""), string.Concat(label.Layout.Runs.Select(r => r.Text)).Replace(" ", ""));
+        Assert.True(label.Layout.Lines.Count > 1, "the sentence wraps in the narrow label");
+    }
 }

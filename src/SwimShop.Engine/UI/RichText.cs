@@ -1,4 +1,3 @@
-using System.Text;
 using SwimShop.Engine.Mathx;
 
 namespace SwimShop.Engine.UI;
@@ -16,35 +15,52 @@ public static class RichText
     /// <summary>Returns the text without its tags and fills <paramref name="spans"/> with its coloured stretches, in order.</summary>
     public static string Parse(string text, List<RichSpan> spans)
     {
+        var plain = new char[text.Length];
+        int length = Parse(text, spans, plain, new List<Color>());
+        return length < 0 ? text : new string(plain, 0, length);
+    }
+
+    /// <summary>
+    /// The allocation-free form of <see cref="Parse(string, List{RichSpan})"/>: writes the text without its tags into
+    /// <paramref name="plain"/> (at least as long as the text when it holds a '&lt;') and returns its length, or -1 when the text holds no
+    /// tag, so that the text itself is its plain text (nothing is written then). <paramref name="stack"/> is scratch.
+    /// </summary>
+    public static int Parse(string text, List<RichSpan> spans, Span<char> plain, List<Color> stack)
+    {
         spans.Clear();
-        var plain = new StringBuilder(text.Length);
-        var stack = new List<Color>();
-        int spanStart = 0;
-        int i = 0;
+        stack.Clear();
+        if (!text.Contains('<'))
+        {
+            if (text.Length > 0) spans.Add(new RichSpan(0, text.Length, false, default));
+            return -1;
+        }
+        int spanStart = 0, length = 0, i = 0;
+        bool tagged = false;
         while (i < text.Length)
         {
             if (text[i] == '<')
             {
                 if (TryOpen(text, i, out var color, out int end))
                 {
-                    Flush(spans, plain.Length, ref spanStart, stack);
+                    Flush(spans, length, ref spanStart, stack);
                     stack.Add(color);
                     i = end;
+                    tagged = true;
                     continue;
                 }
                 if (stack.Count > 0 && string.Compare(text, i, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0)
                 {
-                    Flush(spans, plain.Length, ref spanStart, stack);
+                    Flush(spans, length, ref spanStart, stack);
                     stack.RemoveAt(stack.Count - 1);
                     i += Close.Length;
                     continue;
                 }
             }
-            plain.Append(text[i]);
+            plain[length++] = text[i];
             i++;
         }
-        Flush(spans, plain.Length, ref spanStart, stack);
-        return plain.ToString();
+        Flush(spans, length, ref spanStart, stack);
+        return tagged ? length : -1;
     }
 
     private static void Flush(List<RichSpan> spans, int end, ref int start, List<Color> stack)

@@ -14,6 +14,11 @@ public sealed class TextLayout
     private readonly List<RichSpan> _spans = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<TextRun> _runs = new();
+    private readonly List<Mathx.Color> _colorStack = new();
+    // The plain text of tagged sources, kept from build to build (it only grows): runs point into it.
+    private char[] _plainBuffer = [];
+    private ReadOnlyMemory<char> _plain = ReadOnlyMemory<char>.Empty;
+    private string? _plainText = "";
 
     // Inputs of the last build.
     private string? _source;
@@ -23,7 +28,8 @@ public sealed class TextLayout
     private Vector2 _size;
     private ITextMeasurer? _measurer;
 
-    public string PlainText { get; private set; } = "";
+    /// <summary>The text without its tags (made into a string on first read after a build of tagged text).</summary>
+    public string PlainText => _plainText ??= _plain.ToString();
     public IReadOnlyList<TextLine> Lines => _lines;
     public IReadOnlyList<TextRun> Runs => _runs;
     public float FontSize => _fontSize;
@@ -54,21 +60,29 @@ public sealed class TextLayout
         Build();
     }
 
+    // Allocates nothing once the lists and the plain-text buffer are large enough: runs and lines are slices
+    // of the source (or of the buffer, for tagged text), never new strings.
     private void Build()
     {
         BuildCount++;
         _lines.Clear();
         _runs.Clear();
         TextWidth = 0f;
-        var plain = RichText.Parse(_source!, _spans);
-        PlainText = plain;
+        var source = _source!;
+        if (source.Length > _plainBuffer.Length && source.Contains('<'))
+            _plainBuffer = new char[Math.Max(source.Length, _plainBuffer.Length * 2)];
+        int length = RichText.Parse(source, _spans, _plainBuffer, _colorStack);
+        _plain = length < 0 ? source.AsMemory() : _plainBuffer.AsMemory(0, length);
+        _plainText = length < 0 ? source : null;
         _lineHeight = _measurer!.LineHeight(_fontSize, _bold);
+        var plain = _plain.Span;
         if (plain.Length == 0) return;
 
         int start = 0;
         while (start <= plain.Length)
         {
-            int hard = plain.IndexOf('\n', start);
+            int hard = plain[start..].IndexOf('\n');
+            if (hard >= 0) hard += start;
             int end = hard < 0 ? plain.Length : hard;
             WrapHardLine(plain, start, end);
             if (hard < 0) break;
@@ -76,11 +90,11 @@ public sealed class TextLayout
         }
 
         float top = _size.Y * 0.5f + TextHeight * 0.5f;
-        for (int i = 0; i < _lines.Count; i++) PlaceLine(plain, i, top - (i + 1) * _lineHeight);
+        for (int i = 0; i < _lines.Count; i++) PlaceLine(i, top - (i + 1) * _lineHeight);
     }
 
     /// <summary>Splits the characters start..end (no '\n' inside) into lines, recorded with their start and length only.</summary>
-    private void WrapHardLine(string plain, int start, int end)
+    private void WrapHardLine(ReadOnlySpan<char> plain, int start, int end)
     {
         float limit = _size.X;
         while (true)
@@ -118,9 +132,10 @@ public sealed class TextLayout
 
     private void AddLine(int start, int length) => _lines.Add(new TextLine(start, length, 0, 0, 0, 0, 0));
 
-    private void PlaceLine(string plain, int index, float y)
+    private void PlaceLine(int index, float y)
     {
         var line = _lines[index];
+        var plain = _plain.Span;
         int ls = line.Start, le = line.Start + line.Length;
         float width = Measure(plain, ls, le);
         if (width > TextWidth) TextWidth = width;
@@ -137,11 +152,11 @@ public sealed class TextLayout
             int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
             if (b <= a) continue;
             float runX = x + Measure(plain, ls, a);
-            _runs.Add(new TextRun(plain.Substring(a, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+            _runs.Add(new TextRun(_plain.Slice(a, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
         }
         _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
     }
 
-    private float Measure(string plain, int from, int to) =>
-        to <= from ? 0f : _measurer!.MeasureWidth(plain.AsSpan(from, to - from), _fontSize, _bold);
+    private float Measure(ReadOnlySpan<char> plain, int from, int to) =>
+        to <= from ? 0f : _measurer!.MeasureWidth(plain.Slice(from, to - from), _fontSize, _bold);
 }
