@@ -181,12 +181,14 @@ public class UiTextTests
     }
 
     [Fact]
-    public void New_text_lays_out_without_allocating_once_the_label_has_held_text_as_long()
+    public void New_text_lays_out_without_allocating()
     {
         // A coin counter, a timer and a speech bubble change their text while the game runs: the strings are the
-        // game's, the layout of them must not add to it (no plain-text copies, no run strings).
+        // game's, the layout of them must not add to it (no plain-text copies, no run strings, no growing lists),
+        // not even in a label showing text for the first time, once the UI has laid out text as long.
         var (_, canvas) = Screen();
         var label = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        var fresh = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
         string[] texts =
         {
             "1250", "1255",
@@ -199,14 +201,16 @@ public class UiTextTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 3; round++)
             foreach (var t in texts) { label.Text = t; _ = label.Layout; }
+        fresh.Text = texts[3];
+        _ = fresh.Layout;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        var layout = label.Layout;
-        Assert.Equal("two|lines", string.Join("|", layout.Runs.Select(r => r.Text)));
-        label.Text = texts[3];
-        Assert.Equal("Heya, I am looking for a RED bikini", label.Layout.PlainText);
-        Assert.Equal(label.Layout.PlainText.Replace(" ", ""), string.Concat(label.Layout.Runs.Select(r => r.Text)).Replace(" ", ""));
-        Assert.True(label.Layout.Lines.Count > 1, "the sentence wraps in the narrow label");
+        Assert.Equal("two|lines", string.Join("|", label.Layout.Runs.Select(r => r.Text)));
+        var layout = fresh.Layout;
+        Assert.Equal("Heya, I am looking for a RED bikini", layout.PlainText);
+        Assert.True(layout.Lines.Count > 1, "the sentence wraps in the narrow label");
+        Assert.Equal(layout.PlainText.Replace(" ", ""), string.Concat(layout.Runs.Select(r => r.Text)).Replace(" ", ""));
+        Assert.Equal(new[] { false, true }, layout.Runs.Select(r => r.HasColor).Distinct());
     }
 }

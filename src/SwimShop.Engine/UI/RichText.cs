@@ -34,7 +34,7 @@ public static class RichText
             if (text.Length > 0) spans.Add(new RichSpan(0, text.Length, false, default));
             return -1;
         }
-        int spanStart = 0, length = 0, i = 0;
+        int spanStart = 0, sourceStart = 0, length = 0, i = 0;
         bool tagged = false;
         while (i < text.Length)
         {
@@ -42,7 +42,7 @@ public static class RichText
             {
                 if (TryOpen(text, i, out var color, out int end))
                 {
-                    Flush(spans, length, ref spanStart, stack);
+                    Flush(spans, length, ref spanStart, sourceStart, stack);
                     stack.Add(color);
                     i = end;
                     tagged = true;
@@ -50,23 +50,24 @@ public static class RichText
                 }
                 if (stack.Count > 0 && string.Compare(text, i, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0)
                 {
-                    Flush(spans, length, ref spanStart, stack);
+                    Flush(spans, length, ref spanStart, sourceStart, stack);
                     stack.RemoveAt(stack.Count - 1);
                     i += Close.Length;
                     continue;
                 }
             }
+            if (length == spanStart) sourceStart = i;
             plain[length++] = text[i];
             i++;
         }
-        Flush(spans, length, ref spanStart, stack);
+        Flush(spans, length, ref spanStart, sourceStart, stack);
         return tagged ? length : -1;
     }
 
-    private static void Flush(List<RichSpan> spans, int end, ref int start, List<Color> stack)
+    private static void Flush(List<RichSpan> spans, int end, ref int start, int sourceStart, List<Color> stack)
     {
         if (end > start)
-            spans.Add(new RichSpan(start, end - start, stack.Count > 0, stack.Count > 0 ? stack[^1] : default));
+            spans.Add(new RichSpan(start, end - start, stack.Count > 0, stack.Count > 0 ? stack[^1] : default, sourceStart));
         start = end;
     }
 

@@ -65,7 +65,8 @@ public sealed class TextLabel : NodeComponent
         {
             var rect = Node.GetComponent<UiRect>();
             var size = rect?.RectSize ?? System.Numerics.Vector2.Zero;
-            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, Service<UiSystem>().TextMeasurer);
+            var ui = Service<UiSystem>();
+            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
             return _layout;
         }
     }

@@ -11,13 +11,13 @@ namespace SwimShop.Engine.UI;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<RichSpan> _spans = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextRun> _runs = new();
-    private readonly List<Mathx.Color> _colorStack = new();
-    // The plain text of tagged sources, kept from build to build (it only grows): runs point into it.
-    private char[] _plainBuffer = [];
-    private ReadOnlyMemory<char> _plain = ReadOnlyMemory<char>.Empty;
+    // Room for a few lines of a few colours from the start, so that a label's first text, usually set at run
+    // time, does not grow them while the game runs (a layout is made with its label, as the scene is built).
+    private const int InitialCapacity = 8;
+    private readonly List<RichSpan> _spans = new(InitialCapacity);
+    private readonly List<TextLine> _lines = new(InitialCapacity);
+    private readonly List<TextRun> _runs = new(InitialCapacity);
+    private TextScratch? _ownScratch;
     private string? _plainText = "";
 
     // Inputs of the last build.
@@ -29,7 +29,7 @@ public sealed class TextLayout
     private ITextMeasurer? _measurer;
 
     /// <summary>The text without its tags (made into a string on first read after a build of tagged text).</summary>
-    public string PlainText => _plainText ??= _plain.ToString();
+    public string PlainText => _plainText ??= JoinSpans();
     public IReadOnlyList<TextLine> Lines => _lines;
     public IReadOnlyList<TextRun> Runs => _runs;
     public float FontSize => _fontSize;
@@ -46,7 +46,15 @@ public sealed class TextLayout
     public int BuildCount { get; private set; }
 
     /// <summary>Lays the text out again if any input differs from the last build.</summary>
-    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer)
+    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer) =>
+        Update(text, fontSize, bold, alignment, wrap, rectSize, measurer, _ownScratch ??= new TextScratch());
+
+    /// <summary>
+    /// Lays the text out again if any input differs from the last build, working in <paramref name="scratch"/>
+    /// (the UI's, shared by its labels).
+    /// </summary>
+    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer,
+        TextScratch scratch)
     {
         if (ReferenceEquals(text, _source) && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
             wrap == _wrap && rectSize == _size && ReferenceEquals(measurer, _measurer)) return;
@@ -57,25 +65,23 @@ public sealed class TextLayout
         _wrap = wrap;
         _size = rectSize;
         _measurer = measurer;
-        Build();
+        Build(scratch);
     }
 
-    // Allocates nothing once the lists and the plain-text buffer are large enough: runs and lines are slices
-    // of the source (or of the buffer, for tagged text), never new strings.
-    private void Build()
+    // Allocates nothing once the lists and the scratch are large enough: the plain text lives in the scratch while
+    // the layout is built, and each run is a slice of the source (no tag lies inside a run), never a new string.
+    private void Build(TextScratch scratch)
     {
         BuildCount++;
         _lines.Clear();
         _runs.Clear();
         TextWidth = 0f;
         var source = _source!;
-        if (source.Length > _plainBuffer.Length && source.Contains('<'))
-            _plainBuffer = new char[Math.Max(source.Length, _plainBuffer.Length * 2)];
-        int length = RichText.Parse(source, _spans, _plainBuffer, _colorStack);
-        _plain = length < 0 ? source.AsMemory() : _plainBuffer.AsMemory(0, length);
+        var buffer = source.Contains('<') ? scratch.PlainFor(source) : default;
+        int length = RichText.Parse(source, _spans, buffer, scratch.Colors);
+        ReadOnlySpan<char> plain = length < 0 ? source : buffer[..length];
         _plainText = length < 0 ? source : null;
         _lineHeight = _measurer!.LineHeight(_fontSize, _bold);
-        var plain = _plain.Span;
         if (plain.Length == 0) return;
 
         int start = 0;
@@ -90,7 +96,14 @@ public sealed class TextLayout
         }
 
         float top = _size.Y * 0.5f + TextHeight * 0.5f;
-        for (int i = 0; i < _lines.Count; i++) PlaceLine(i, top - (i + 1) * _lineHeight);
+        for (int i = 0; i < _lines.Count; i++) PlaceLine(plain, i, top - (i + 1) * _lineHeight);
+    }
+
+    private string JoinSpans()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var span in _spans) text.Append(_source, span.SourceStart, span.Length);
+        return text.ToString();
     }
 
     /// <summary>Splits the characters start..end (no '\n' inside) into lines, recorded with their start and length only.</summary>
@@ -132,10 +145,9 @@ public sealed class TextLayout
 
     private void AddLine(int start, int length) => _lines.Add(new TextLine(start, length, 0, 0, 0, 0, 0));
 
-    private void PlaceLine(int index, float y)
+    private void PlaceLine(ReadOnlySpan<char> plain, int index, float y)
     {
         var line = _lines[index];
-        var plain = _plain.Span;
         int ls = line.Start, le = line.Start + line.Length;
         float width = Measure(plain, ls, le);
         if (width > TextWidth) TextWidth = width;
@@ -152,7 +164,7 @@ public sealed class TextLayout
             int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
             if (b <= a) continue;
             float runX = x + Measure(plain, ls, a);
-            _runs.Add(new TextRun(_plain.Slice(a, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+            _runs.Add(new TextRun(_source.AsMemory(span.SourceStart + a - span.Start, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
         }
         _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
     }

@@ -6,7 +6,7 @@ namespace SwimShop.Engine.UI;
 /// A stretch of one line in one colour. <see cref="X"/> is its left edge and <see cref="Y"/> the bottom of its
 /// line box, both from the label rectangle's bottom-left corner in the rectangle's own units (y up);
 /// <see cref="Start"/> is the index of its first character in <see cref="TextLayout.PlainText"/>. <see cref="Chars"/>
-/// are the layout's own characters, valid until the layout is rebuilt.
+/// are its characters, a slice of the label's own text.
 /// </summary>
 public readonly record struct TextRun(ReadOnlyMemory<char> Chars, int Start, int Line, float X, float Y, float Width, bool HasColor, Color Color)
 {

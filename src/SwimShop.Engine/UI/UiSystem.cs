@@ -28,6 +28,9 @@ public sealed class UiSystem : INodeListener
     /// <summary>Rectangles, transforms and draw lists of every canvas.</summary>
     public UiLayout Layout { get; }
 
+    /// <summary>What the labels' layouts work in while they build.</summary>
+    public TextScratch TextScratch { get; } = new();
+
     /// <summary>Font metrics for text layout; the host sets real ones (default: <see cref="FixedWidthTextMeasurer"/>).</summary>
     public ITextMeasurer TextMeasurer
     {
