@@ -189,6 +189,8 @@ public class UiTextTests
         var (_, canvas) = Screen();
         var label = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
         var fresh = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        var counter = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        counter.SetNumber(0, "N0");
         string[] texts =
         {
             "1250", "1255",
@@ -203,6 +205,7 @@ public class UiTextTests
             foreach (var t in texts) { label.Text = t; _ = label.Layout; }
         fresh.Text = texts[3];
         _ = fresh.Layout;
+        for (int coins = 995; coins <= 1005; coins++) { counter.SetNumber(coins, "N0"); _ = counter.Layout; }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -212,5 +215,13 @@ public class UiTextTests
         Assert.True(layout.Lines.Count > 1, "the sentence wraps in the narrow label");
         Assert.Equal(layout.PlainText.Replace(" ", ""), string.Concat(layout.Runs.Select(r => r.Text)).Replace(" ", ""));
         Assert.Equal(new[] { false, true }, layout.Runs.Select(r => r.HasColor).Distinct());
+        Assert.Equal("1,005", counter.Text);
+        Assert.Equal("1,005", counter.Layout.Runs.Single().Text);
+        int version = counter.Version;
+        counter.SetNumber(1005, "N0");
+        counter.Text = "1,005";
+        Assert.Equal(version, counter.Version);     // the same characters are no change
+        counter.Text = "";
+        Assert.Empty(counter.Layout.Runs);
     }
 }

@@ -25,7 +25,7 @@ public static class RichText
     /// <paramref name="plain"/> (at least as long as the text when it holds a '&lt;') and returns its length, or -1 when the text holds no
     /// tag, so that the text itself is its plain text (nothing is written then). <paramref name="stack"/> is scratch.
     /// </summary>
-    public static int Parse(string text, List<RichSpan> spans, Span<char> plain, List<Color> stack)
+    public static int Parse(ReadOnlySpan<char> text, List<RichSpan> spans, Span<char> plain, List<Color> stack)
     {
         spans.Clear();
         stack.Clear();
@@ -48,7 +48,7 @@ public static class RichText
                     tagged = true;
                     continue;
                 }
-                if (stack.Count > 0 && string.Compare(text, i, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0)
+                if (stack.Count > 0 && text[i..].StartsWith(Close, StringComparison.OrdinalIgnoreCase))
                 {
                     Flush(spans, length, ref spanStart, sourceStart, stack);
                     stack.RemoveAt(stack.Count - 1);
@@ -71,14 +71,15 @@ public static class RichText
         start = end;
     }
 
-    private static bool TryOpen(string text, int i, out Color color, out int end)
+    private static bool TryOpen(ReadOnlySpan<char> text, int i, out Color color, out int end)
     {
         color = default;
         end = i;
-        if (string.Compare(text, i, Open, 0, Open.Length, StringComparison.OrdinalIgnoreCase) != 0) return false;
-        int close = text.IndexOf('>', i + Open.Length);
+        if (!text[i..].StartsWith(Open, StringComparison.OrdinalIgnoreCase)) return false;
+        int close = text[(i + Open.Length)..].IndexOf('>');
         if (close < 0) return false;
-        var value = text.AsSpan(i + Open.Length, close - i - Open.Length);
+        close += i + Open.Length;
+        var value = text.Slice(i + Open.Length, close - i - Open.Length);
         if (value.Length == 0 || value[0] != '#' || !Color.TryParseHex(value, out color)) return false;
         end = close + 1;
         return true;

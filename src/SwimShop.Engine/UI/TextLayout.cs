@@ -20,8 +20,10 @@ public sealed class TextLayout
     private TextScratch? _ownScratch;
     private string? _plainText = "";
 
-    // Inputs of the last build.
-    private string? _source;
+    // Inputs of the last build: the characters, what holds them and the holder's version of them.
+    private ReadOnlyMemory<char> _source;
+    private object? _sourceKey;
+    private int _sourceVersion;
     private float _fontSize, _lineHeight;
     private bool _bold, _wrap;
     private TextAlignment _alignment;
@@ -54,11 +56,21 @@ public sealed class TextLayout
     /// (the UI's, shared by its labels).
     /// </summary>
     public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer,
-        TextScratch scratch)
+        TextScratch scratch) =>
+        Update(text.AsMemory(), text, 0, fontSize, bold, alignment, wrap, rectSize, measurer, scratch);
+
+    /// <summary>
+    /// Lays out characters that <paramref name="key"/> holds (a string, or a buffer its owner rewrites, changing
+    /// <paramref name="version"/> each time) again if they or any other input differ from the last build.
+    /// </summary>
+    internal void Update(ReadOnlyMemory<char> text, object key, int version, float fontSize, bool bold, TextAlignment alignment, bool wrap,
+        Vector2 rectSize, ITextMeasurer measurer, TextScratch scratch)
     {
-        if (ReferenceEquals(text, _source) && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
+        if (ReferenceEquals(key, _sourceKey) && version == _sourceVersion && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
             wrap == _wrap && rectSize == _size && ReferenceEquals(measurer, _measurer)) return;
         _source = text;
+        _sourceKey = key;
+        _sourceVersion = version;
         _fontSize = fontSize;
         _bold = bold;
         _alignment = alignment;
@@ -76,11 +88,11 @@ public sealed class TextLayout
         _lines.Clear();
         _runs.Clear();
         TextWidth = 0f;
-        var source = _source!;
-        var buffer = source.Contains('<') ? scratch.PlainFor(source) : default;
+        var source = _source.Span;
+        var buffer = source.Contains('<') ? scratch.PlainFor(source.Length) : default;
         int length = RichText.Parse(source, _spans, buffer, scratch.Colors);
         ReadOnlySpan<char> plain = length < 0 ? source : buffer[..length];
-        _plainText = length < 0 ? source : null;
+        _plainText = length < 0 ? _sourceKey as string : null;
         _lineHeight = _measurer!.LineHeight(_fontSize, _bold);
         if (plain.Length == 0) return;
 
@@ -102,7 +114,7 @@ public sealed class TextLayout
     private string JoinSpans()
     {
         var text = new System.Text.StringBuilder();
-        foreach (var span in _spans) text.Append(_source, span.SourceStart, span.Length);
+        foreach (var span in _spans) text.Append(_source.Span.Slice(span.SourceStart, span.Length));
         return text.ToString();
     }
 
@@ -164,7 +176,7 @@ public sealed class TextLayout
             int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
             if (b <= a) continue;
             float runX = x + Measure(plain, ls, a);
-            _runs.Add(new TextRun(_source.AsMemory(span.SourceStart + a - span.Start, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+            _runs.Add(new TextRun(_source.Slice(span.SourceStart + a - span.Start, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
         }
         _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
     }

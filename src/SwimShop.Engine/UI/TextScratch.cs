@@ -9,9 +9,9 @@ public sealed class TextScratch
     internal char[] Plain = [];
     internal readonly List<Mathx.Color> Colors = new();
 
-    internal Span<char> PlainFor(string text)
+    internal Span<char> PlainFor(int length)
     {
-        if (text.Length > Plain.Length) Plain = new char[Math.Max(text.Length, Plain.Length * 2)];
+        if (length > Plain.Length) Plain = new char[Math.Max(length, Plain.Length * 2)];
         return Plain;
     }
 }
