@@ -70,6 +70,9 @@ public sealed class UiLayout
         for (int i = 0; i < _registered.Count; i++)
         {
             var c = _registered[i];
+            // A canvas's draw list holds at most one entry per node under it: room for all of them at its first
+            // pass (right after its scene is built), so that opening a panel or a menu later does not grow it.
+            if (c.Entries.Capacity == 0) c.Entries.Capacity = CountNodes(c.Node);
             bool isRoot = c.Node.Parent?.GetComponentInParent<Canvas>() == null;
             if (!isRoot || !c.IsActiveAndEnabled) { c.Entries.Clear(); continue; }
             if (c.Mode == CanvasMode.ScreenSpace) InsertSorted(c);
@@ -80,6 +83,13 @@ public sealed class UiLayout
         // Layout groups wrote their children during the pass; that is part of the pass, not a new change.
         _dirty = false;
         _running = false;
+    }
+
+    private static int CountNodes(SceneNode node)
+    {
+        int n = 1;
+        for (int i = 0; i < node.ChildCount; i++) n += CountNodes(node.GetChild(i));
+        return n;
     }
 
     private void InsertSorted(Canvas c)
