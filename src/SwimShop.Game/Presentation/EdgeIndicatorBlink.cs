@@ -56,8 +56,9 @@ public sealed class EdgeIndicatorBlink : Component
     protected override void Start()
     {
         content_no = 0;
-        foreach (var child in _content.Node.Children)
-            if (child.ActiveInHierarchy) content_no++;
+        var row = _content.Node;
+        for (int i = 0; i < row.ChildCount; i++)
+            if (row.GetChild(i).ActiveInHierarchy) content_no++;
     }
 
     protected override void Update()
