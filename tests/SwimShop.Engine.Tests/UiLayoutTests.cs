@@ -235,7 +235,8 @@ public class UiLayoutTests
         }
         var scroll = view.Node.AddComponent<ScrollView>();
         scroll.Content = row;
-        // A menu that opens halfway: its entries join the draw list without growing it.
+        // A menu, made after a first pass and opened halfway: its entries join the draw list without growing it.
+        _ = canvas.DrawList;
         var menu = Rect(canvas.Node, "menu", Vector2.Zero, new(600, 600));
         for (int i = 0; i < 40; i++) Rect(menu.Node, $"m{i}", Vector2.Zero, new(50, 50)).Node.AddComponent<TextLabel>().Text = $"<color=#ff000000>item</color> {i}";
         menu.Node.SetActive(false);

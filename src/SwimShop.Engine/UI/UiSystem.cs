@@ -95,5 +95,9 @@ public sealed class UiSystem : INodeListener
     // re-run the layout.
     bool INodeListener.Follows(NodeComponent component) => component is UiRect or Canvas;
 
-    void INodeListener.OnNodeChanged(SceneNode node, NodeChange change) => Layout.MarkDirty();
+    void INodeListener.OnNodeChanged(SceneNode node, NodeChange change)
+    {
+        if (change == NodeChange.Hierarchy) Layout.MarkHierarchyChanged();
+        else Layout.MarkDirty();
+    }
 }
