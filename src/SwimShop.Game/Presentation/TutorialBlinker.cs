@@ -25,8 +25,8 @@ public sealed class TutorialBlinker : Component
     public TweenHandle? blinktween;
 
     // Made once: the blink repeats for as long as the highlight shows, and allocates nothing then (its tween
-    // handles are given back for the next fades).
-    private Action _blink = null!, _blinkDelay = null!, _fadeBack = null!;
+    // handles are given back as each fade ends, for the next fades of any highlight).
+    private Action _blink = null!, _blinkDelay = null!, _fadeBack = null!, _faded = null!;
 
     protected override void Awake()
     {
@@ -34,6 +34,7 @@ public sealed class TutorialBlinker : Component
         _blink = Blink;
         _blinkDelay = BlinkDelay;
         _fadeBack = FadeBack;
+        _faded = Faded;
         blinktween = null;      // a clone's copy of the field is the original's tween
     }
 
@@ -61,7 +62,14 @@ public sealed class TutorialBlinker : Component
     private void FadeBack()
     {
         Engine.Tweens.Recycle(blinktween);
-        blinktween = image!.TweenAlpha(0f, FadeSeconds);
+        blinktween = image!.TweenAlpha(0f, FadeSeconds).OnComplete(_faded);
+    }
+
+    // The turn's fades are over: their handles serve the next highlight of the group, whose turn comes next.
+    private void Faded()
+    {
+        Engine.Tweens.Recycle(blinktween);
+        blinktween = null;
     }
 
     // The next blink of this highlight comes after the others of its group have had their turn.
