@@ -78,6 +78,7 @@ public sealed class TutorialBlinker : Component
     private void StopBlink()
     {
         image!.Color = Color.White.WithAlpha(0f);
-        blinktween?.Kill();
+        Engine.Tweens.Recycle(blinktween);      // stops it, and keeps the handle for the next fades
+        blinktween = null;
     }
 }
