@@ -26,6 +26,8 @@ public sealed class SaveFolderLock : IDisposable
         {
             return new SaveFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
+        // The folder was found writable just before (SaveFolder.Resolve), so an IOException here is the lock held
+        // by another process (its HResult differs between platforms).
         catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
         {
             throw new SaveFolderException($"the save folder '{folder}' is in use by another Swim Shop that is running; close it first, or give this one another folder with --save-dir", e);
