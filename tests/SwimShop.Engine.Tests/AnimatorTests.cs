@@ -190,6 +190,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_integer_set_after_frames_in_which_nothing_could_fire_opens_its_transition()
+    {
+        // Frames with unchanged parameters test only exit times: a change of an integer must be seen again.
+        var c = new AnimatorController();
+        c.AddInteger("MoodType", 0);
+        var a0 = c.AddState("A", new AnimationClip("a", 1f, loop: true));
+        var b0 = c.AddState("B", new AnimationClip("b", 1f, loop: true));
+        var c0 = c.AddState("C", new AnimationClip("c", 1f, loop: true));
+        a0.AddTransition(b0).WhenEquals("MoodType", 2);
+        b0.AddTransition(c0).WithExitTime(0.5f);
+        var (w, a) = Figure(c);
+        w.Frames(10);
+        Assert.Equal("A", State(a));
+        a.SetInteger("MoodType", 2);
+        w.Frames(1);
+        Assert.Equal("B", State(a));
+        w.Frames(30); // settled in B, the exit time still opens
+        Assert.Equal("C", State(a));
+    }
+
+    [Fact]
     public void Exit_time_with_a_trigger_waits_for_both()
     {
         var c = new AnimatorController();

@@ -103,4 +103,57 @@ public class TransformTests
         p.LocalPosition = new Vector3(0, 0, 4);
         Near(new Vector3(0, 1, 4), c.Position);
     }
+
+    [Fact]
+    public void Placing_in_world_space_follows_the_parent_between_placements()
+    {
+        // The parent's inverse world matrix is kept between placements: a move of the parent, or of an ancestor
+        // above it, must be seen by the next placement, and placing both ways must give the same local transform.
+        var w = new TestWorld();
+        var root = w.Node("root");
+        var parent = w.Node("parent", root).At(new Vector3(0, 1, 0), new Vector3(0, 90, 0));
+        var viaPose = w.Node("viaPose", parent);
+        var viaSetters = w.Node("viaSetters", parent);
+        var target = new Vector3(2, 3, 4);
+        var turn = EulerAngles.ToQuaternion(new Vector3(10, 20, 30));
+        Action[] moves =
+        {
+            () => { },
+            () => parent.LocalPosition = new Vector3(5, 0, 0),
+            () => root.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 45, 0)),
+            () => root.LocalScale = new Vector3(2, 2, 2),
+        };
+        foreach (var move in moves)
+        {
+            move();
+            viaPose.SetWorldPose(target, turn);
+            viaSetters.Position = target;
+            viaSetters.Rotation = turn;
+            Near(target, viaPose.Position);
+            Near(target, viaSetters.Position);
+            Assert.True(MathF.Abs(Quaternion.Dot(turn, viaPose.Rotation)) > 0.9999f);
+            Assert.Equal(viaSetters.LocalPosition, viaPose.LocalPosition);
+            Assert.Equal(viaSetters.LocalRotation, viaPose.LocalRotation);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(1f, 1f, 1f, 0f, 90f, 0f, -0f, 0f, -0f)]       // signed zeros in the rotation and the position
+    [InlineData(2f, 0.5f, -1f, 0f, 180f, 90f, -3f, 0f, 4f)]    // a mirrored axis and right angles
+    [InlineData(0f, 1f, 1f, 10f, 20f, 30f, 1.5f, -2.25f, 7f)]  // a flattened axis
+    [InlineData(0.3f, 1.7f, 2.9f, -33f, 271f, 12.5f, 1e-20f, -1e20f, 0.1f)]
+    public void Local_matrix_is_the_product_of_scale_rotation_and_translation_to_the_bit(
+        float sx, float sy, float sz, float pitch, float yaw, float roll, float x, float y, float z)
+    {
+        var scale = new Vector3(sx, sy, sz);
+        var rotation = EulerAngles.ToQuaternion(new Vector3(pitch, yaw, roll));
+        var position = new Vector3(x, y, z);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        var local = SceneNode.LocalMatrix(scale, rotation, position);
+        for (int r = 0; r < 4; r++)
+        for (int c = 0; c < 4; c++)
+            Assert.True(BitConverter.SingleToInt32Bits(product[r, c]) == BitConverter.SingleToInt32Bits(local[r, c]),
+                $"M{r + 1}{c + 1}: {product[r, c]} vs {local[r, c]}");
+    }
 }

@@ -313,4 +313,52 @@ public class TweenTests
         w.Frames(40);
         Assert.Equal((0, 0), (w.Engine.Tweens.MovingCount(a), w.Engine.Tweens.TurningCount(a)));
     }
+
+    /// <summary>Pulses its node's X between 0 and 1 for as long as it runs, giving each finished tween's handle back.</summary>
+    private sealed class Pulser : Component
+    {
+        public TweenHandle? Current;
+        public int Pulses;
+        private Action? _pulsed;
+
+        protected internal override void Awake() => _pulsed = () => Pulses++;
+
+        protected internal override void Update()
+        {
+            if (Current is { IsActive: true }) return;
+            Engine.Tweens.Recycle(Current);
+            Current = Node.TweenLocalPositionX(Pulses % 2 == 0 ? 1f : 0f, 0.1f).SetEase(Ease.Linear).OnComplete(_pulsed);
+        }
+    }
+
+    [Fact]
+    public void A_recycled_handle_drives_the_next_tween_so_a_pulse_repeated_for_ever_allocates_nothing()
+    {
+        Pulser pulser = null!;
+        var w = new TestWorld((e, s) => pulser = e.CreateNode("pulse").AddComponent<Pulser>());
+        w.Frames(60);
+        var handle = pulser.Current;
+        int pulses = pulser.Pulses;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Frames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(pulser.Pulses - pulses, 15, 20);          // a pulse of 0.1 s, the next one created a frame later
+        Assert.Same(handle, pulser.Current);                      // one handle all along, as its last tween ended before the next began
+        Assert.Equal(1, w.Engine.Tweens.ActiveCount);
+
+        // Giving back a running tween kills it: its completion never runs, and its node stays where the tween left it.
+        var running = pulser.Current!;
+        int counted = pulser.Pulses;
+        float x = pulser.Node.LocalPosition.X;
+        w.Engine.Tweens.Recycle(running);
+        pulser.Current = null;
+        pulser.Enabled = false;
+        w.Frames(30);
+        Assert.Equal(counted, pulser.Pulses);
+        Assert.Equal(x, pulser.Node.LocalPosition.X);
+        Assert.Equal(0, w.Engine.Tweens.ActiveCount);
+        Assert.Same(running, pulser.Node.TweenLocalPositionX(3f, 0.1f));   // spare once out of the running list
+    }
 }

@@ -235,6 +235,11 @@ public class UiLayoutTests
         }
         var scroll = view.Node.AddComponent<ScrollView>();
         scroll.Content = row;
+        // A menu, made after a first pass and opened halfway: its entries join the draw list without growing it.
+        _ = canvas.DrawList;
+        var menu = Rect(canvas.Node, "menu", Vector2.Zero, new(600, 600));
+        for (int i = 0; i < 40; i++) Rect(menu.Node, $"m{i}", Vector2.Zero, new(50, 50)).Node.AddComponent<TextLabel>().Text = $"<color=#ff000000>item</color> {i}";
+        menu.Node.SetActive(false);
         var feed = w.Engine.InputFeed;
         var pointer = new Vector2(540, 960);
         feed.PressPointer(pointer);
@@ -246,6 +251,7 @@ public class UiLayoutTests
             w.Engine.Input.Snapshot(feed);
             w.Engine.Ui.ProcessInput();                        // drags the row: the layout runs again
             view.Node.LocalScale = new Vector3(1, 1 + (i % 2) * 0.01f, 1);   // a transform change: the next read lays out again
+            if (i == 30) menu.Node.SetActive(true);
             foreach (var e in canvas.DrawList) _ = e.Label?.Layout;
         }
 
@@ -255,5 +261,6 @@ public class UiLayoutTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(scroll.IsDragging);
         Assert.Equal(-63 * 7f, row.AnchoredPosition.X, 3);    // 65 steps of 7: the press, one under the threshold, 63 drags
+        Assert.Equal(41, canvas.DrawList.Count(e => e.Rect.Node == menu.Node || e.Rect.Node.Parent == menu.Node));
     }
 }

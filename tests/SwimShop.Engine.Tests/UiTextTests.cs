@@ -179,4 +179,49 @@ public class UiTextTests
             Assert.Equal(++builds, layout.BuildCount);
         }
     }
+
+    [Fact]
+    public void New_text_lays_out_without_allocating()
+    {
+        // A coin counter, a timer and a speech bubble change their text while the game runs: the strings are the
+        // game's, the layout of them must not add to it (no plain-text copies, no run strings, no growing lists),
+        // not even in a label showing text for the first time, once the UI has laid out text as long.
+        var (_, canvas) = Screen();
+        var label = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        var fresh = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        var counter = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        counter.SetNumber(0, "N0");
+        string[] texts =
+        {
+            "1250", "1255",
+            "<color=#ff000000>Heya, I am</color> looking for a RED bikini",
+            "Heya, I am <color=#ff000000>looking for a RED bikini</color>",
+            "two\nlines",
+        };
+        foreach (var t in texts) { label.Text = t; _ = label.Layout; }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+            foreach (var t in texts) { label.Text = t; _ = label.Layout; }
+        fresh.Text = texts[3];
+        _ = fresh.Layout;
+        for (int coins = 995; coins <= 1005; coins++) { counter.SetNumber(coins, "N0"); _ = counter.Layout; }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("two|lines", string.Join("|", label.Layout.Runs.Select(r => r.Text)));
+        var layout = fresh.Layout;
+        Assert.Equal("Heya, I am looking for a RED bikini", layout.PlainText);
+        Assert.True(layout.Lines.Count > 1, "the sentence wraps in the narrow label");
+        Assert.Equal(layout.PlainText.Replace(" ", ""), string.Concat(layout.Runs.Select(r => r.Text)).Replace(" ", ""));
+        Assert.Equal(new[] { false, true }, layout.Runs.Select(r => r.HasColor).Distinct());
+        Assert.Equal("1,005", counter.Text);
+        Assert.Equal("1,005", counter.Layout.Runs.Single().Text);
+        int version = counter.Version;
+        counter.SetNumber(1005, "N0");
+        counter.Text = "1,005";
+        Assert.Equal(version, counter.Version);     // the same characters are no change
+        counter.Text = "";
+        Assert.Empty(counter.Layout.Runs);
+    }
 }

@@ -248,9 +248,12 @@ public class AttentionEffectTests
         var peaks = new List<double>[4];
         var was = new float[4];
         for (int i = 0; i < 4; i++) peaks[i] = new List<double>();
+        long allocated = 0;     // by the blinks of the second cycle: the highlights blink for as long as they show
         while (f.Time < on + 9.6)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             f.Frames(1);
+            if (f.Time > on + 4.8) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < 4; i++)
             {
                 float a = blinkers[i].GetComponent<UiImage>()!.Color.A;
@@ -264,6 +267,7 @@ public class AttentionEffectTests
             Assert.Equal(1.2 * i + 0.4, peaks[i][0], 0.02);
             Assert.Equal(1.2 * i + 0.4 + 4.8, peaks[i][1], 0.02);
         }
+        Assert.Equal(0, allocated);
 
         // Disabled mid-fade: transparent at once, and no later blink lights it.
         var first = blinkers[0];

@@ -127,4 +127,28 @@ public class ShopperTests
             Assert.True(Distance2D(p, from, to) >= Clearance, $"{name} at {position} stands in the view from {anchor}");
         }
     }
+
+    [Fact]
+    public void The_shoppers_start_their_walks_without_allocating()
+    {
+        // They go round for as long as the shop is open: each walk runs on the handle the last one gave back.
+        var run = GameWorld.Shop(seed: 5);
+        var walker = run.Node(ShopperPlacement.Walkers[0].Name).GetComponent<CustomerOutsidePatrol>()!;
+        var browser = run.Node(ShopperPlacement.Browsers[0].Name).GetComponent<CustomerInsidePatrol>()!;
+        run.Frames(2);
+        browser.current_patrol_point_zpos = ShopperPlacement.Browsers[0].Shelf3Z;
+        browser.patrol_distance = 3f;
+        long allocated = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (i % 2 == 0) walker.GoToPosition1(); else walker.GoToPosition2();
+            browser.GoToPosition();
+            if (i >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            run.Frames(1);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, run.Engine.Tweens.MovingCount(walker.Node));      // the last walk runs, the ones it replaced do not
+        Assert.Equal(1, run.Engine.Tweens.MovingCount(browser.Node));
+    }
 }

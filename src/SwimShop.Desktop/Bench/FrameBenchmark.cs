@@ -11,7 +11,8 @@ namespace SwimShop.Desktop;
 /// --bench-frames N: runs the scene render-bench (or the one --scene names) in a window of the run's size (540 x 960 by default) without
 /// vertical sync or frame cap, N frames drawing everything, then N frames drawing only the clear and the blit,
 /// and prints frames per second, median and 99th-percentile update and draw times, their ratio, and the bytes
-/// the renderer allocated per frame once warmed up. With --autoplay the bot plays levels from the game's first
+/// the renderer allocated per frame after the warm-up frames, over all of them (scene loads and the uploads of the
+/// first shop's preparation included) and over the warm ones alone. With --autoplay the bot plays levels from the game's first
 /// scene (or --scene) as in a normal bot run, and the figures are those of real play: beside the lines above, the
 /// median, 99th percentile and worst frame of the whole run and of its worst second (with what the game logged
 /// then), the frames that loaded a scene, and the managed bytes the engine, the game and the renderer together
@@ -118,7 +119,7 @@ internal static class FrameBenchmark
             botBytes += a0 - b0;
             botMs += Ms(tb, t0);
             stats.Add(Ms(t0, t1), Ms(t1, t2), Ms(t0, t2));
-            samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded, preparing);
+            samples.Add(Ms(t0, t1), Ms(t1, t2), a2 - a0, loaded, preparing, after - before);
         }
         int n = Math.Max(stats.Count, 1);
         return new Measured(stats, samples, rendererBytes / n, botMs / n, botBytes / n, loading);
@@ -142,7 +143,8 @@ internal static class FrameBenchmark
         Line(o, "scene   ", full.Stats);
         Line(o, "baseline", baseline.Stats);
         o.WriteLine(string.Format(c, "ratio (scene frame time / baseline frame time): {0:0.00}", full.Stats.MeanFrameMs / Math.Max(baseline.Stats.MeanFrameMs, 1e-9)));
-        o.WriteLine(string.Format(c, "renderer managed allocation per frame: {0} bytes", full.RendererBytesPerFrame));
+        o.WriteLine(string.Format(c, "renderer managed allocation per frame: {0} bytes, {1} once warm (the first counts the frames left out below too)",
+            full.RendererBytesPerFrame, WarmRendererBytes(full.Samples)));
 
         var s = full.Samples;
         Spread(o, "frame time, whole run  ", s.Spread(), "");
@@ -199,6 +201,23 @@ internal static class FrameBenchmark
                 Seconds(i), s.FrameMs(i), s.UpdateMs(i), s.DrawMs(i), i + 1 < s.Count ? s.FrameMs(i + 1) : 0));
         }
         o.WriteLine(loads.Count == 0 ? "scene loads: none" : $"scene loads: {loads.Count}: " + string.Join("; ", loads));
+    }
+
+    /// <summary>Whether frame <paramref name="i"/> counts as warm: no scene load in it or the frame before, no preparation of the first shop.</summary>
+    private static bool Warm(FrameSamples s, int i) => !(s.SceneLoaded(i) || i > 0 && s.SceneLoaded(i - 1)) && !s.Preparing(i);
+
+    /// <summary>The renderer's bytes per warm frame (see <see cref="Warm"/>).</summary>
+    private static long WarmRendererBytes(FrameSamples s)
+    {
+        long total = 0;
+        int counted = 0;
+        for (int i = 0; i < s.Count; i++)
+        {
+            if (!Warm(s, i)) continue;
+            counted++;
+            total += s.RendererBytes(i);
+        }
+        return counted > 0 ? total / counted : 0;
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace SwimShop.Desktop;
 
 /// <summary>
 /// Every measured frame of a benchmark run, kept whole: its frame time (update and draw), the managed bytes
-/// the engine, the game and the renderer allocated in it, and whether a scene was loaded in it. Read after the
+/// the engine, the game and the renderer allocated in it (and the renderer's part), and whether a scene was loaded in it. Read after the
 /// run for medians, percentiles, the worst frame and the worst second. Filled without allocating.
 /// </summary>
 internal sealed class FrameSamples
@@ -11,6 +11,7 @@ internal sealed class FrameSamples
     private readonly double[] _updateMs;
     private readonly double[] _drawMs;
     private readonly long[] _bytes;
+    private readonly long[] _rendererBytes;
     private readonly bool[] _load;
     private readonly bool[] _preparing;
 
@@ -20,13 +21,14 @@ internal sealed class FrameSamples
         _updateMs = new double[capacity];
         _drawMs = new double[capacity];
         _bytes = new long[capacity];
+        _rendererBytes = new long[capacity];
         _load = new bool[capacity];
         _preparing = new bool[capacity];
     }
 
     public int Count { get; private set; }
 
-    public void Add(double updateMs, double drawMs, long bytes, bool sceneLoaded, bool preparing = false)
+    public void Add(double updateMs, double drawMs, long bytes, bool sceneLoaded, bool preparing = false, long rendererBytes = 0)
     {
         if (Count < _preparing.Length) _preparing[Count] = preparing;
         if (Count == _frameMs.Length) return;
@@ -34,6 +36,7 @@ internal sealed class FrameSamples
         _drawMs[Count] = drawMs;
         _frameMs[Count] = updateMs + drawMs;
         _bytes[Count] = bytes;
+        _rendererBytes[Count] = rendererBytes;
         _load[Count] = sceneLoaded;
         Count++;
     }
@@ -42,6 +45,9 @@ internal sealed class FrameSamples
     public double UpdateMs(int i) => _updateMs[i];
     public double DrawMs(int i) => _drawMs[i];
     public long Bytes(int i) => _bytes[i];
+
+    /// <summary>The part of <see cref="Bytes"/> the renderer allocated.</summary>
+    public long RendererBytes(int i) => _rendererBytes[i];
     public bool SceneLoaded(int i) => _load[i];
 
     /// <summary>Whether the loading screen was doing the first shop's one-time work in this frame.</summary>

@@ -31,7 +31,7 @@ internal sealed class LabelDrawer(GameFont regular, GameFont bold)
             float pen = origin.X + run.X;
             // The glyph cell (one font size tall) sits in the middle of its line box.
             float top = origin.Y + run.Y + lineHeight - (lineHeight - size) / 2;
-            var text = run.Text.AsSpan();
+            var text = run.Chars.Span;
             while (font.NextGlyph(ref text, out int codepoint, out int gi))
             {
                 if (codepoint != ' ')

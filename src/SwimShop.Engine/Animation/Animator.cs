@@ -31,6 +31,9 @@ public sealed class Animator : NodeComponent
     private readonly AnimatorClipInfo[] _clipInfo = new AnimatorClipInfo[1];
     private HashSet<string>? _warned;
     private int _boundVersion;
+    // No transition could be taken at the last test, and no parameter, state or set-up changed since: a transition
+    // without an exit time depends on the parameters alone, so only those with one can open now.
+    private bool _settled;
 
     /// <summary>The set-up played; setting it resets the parameters and restarts from the default state.</summary>
     public AnimatorController? Controller
@@ -53,14 +56,14 @@ public sealed class Animator : NodeComponent
     public void SetTrigger(string name)
     {
         int i = IndexOf(name, AnimatorParameterType.Trigger);
-        if (i >= 0) _values[i] = 1;
+        if (i >= 0) { _values[i] = 1; _settled = false; }
     }
 
     /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name)
     {
         int i = IndexOf(name, AnimatorParameterType.Trigger);
-        if (i >= 0) _values[i] = 0;
+        if (i >= 0) { _values[i] = 0; _settled = false; }
     }
 
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
@@ -74,7 +77,7 @@ public sealed class Animator : NodeComponent
     public void SetInteger(string name, int value)
     {
         int i = IndexOf(name, AnimatorParameterType.Integer);
-        if (i >= 0) _values[i] = value;
+        if (i >= 0) { _values[i] = value; _settled = false; }
     }
 
     /// <summary>The integer's value; 0 for a parameter the controller does not declare.</summary>
@@ -122,6 +125,7 @@ public sealed class Animator : NodeComponent
 
     private void Bind()
     {
+        _settled = false;
         _entered = false;
         _state = null;
         _normalized = 0;
@@ -138,6 +142,7 @@ public sealed class Animator : NodeComponent
     private void Sync(AnimatorController c)
     {
         c.Prepare();
+        _settled = false;
         _boundVersion = c.Version;
         var ps = c.Parameters;
         if (_values.Length != ps.Count)
@@ -215,6 +220,7 @@ public sealed class Animator : NodeComponent
 
     private void Enter(AnimatorState state, float fade)
     {
+        _settled = false;
         _state = state;
         _normalized = 0f;
         _fadeDuration = fade;
@@ -226,16 +232,23 @@ public sealed class Animator : NodeComponent
 
     private AnimatorTransition? FindTransition(AnimatorController c)
     {
+        bool exitTimesOnly = _settled;
         var any = c.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
+            if (exitTimesOnly && !t.HasExitTime) continue;
             if (t.Destination == _state && !t.CanTransitionToSelf) continue;
             if (t.CanFire(_values, _normalized)) return t;
         }
         var own = _state!.Transitions;
         for (int i = 0; i < own.Count; i++)
-            if (own[i].CanFire(_values, _normalized)) return own[i];
+        {
+            var t = own[i];
+            if (exitTimesOnly && !t.HasExitTime) continue;
+            if (t.CanFire(_values, _normalized)) return t;
+        }
+        _settled = true;
         return null;
     }
 

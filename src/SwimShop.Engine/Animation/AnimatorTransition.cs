@@ -52,6 +52,7 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = Math.Max(0f, normalizedTime);
+        _controller.MarkChanged(); // animators test their transitions afresh
         return this;
     }
 
@@ -66,6 +67,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition AllowTransitionToSelf(bool allow = true)
     {
         CanTransitionToSelf = allow;
+        _controller.MarkChanged(); // animators test their transitions afresh
         return this;
     }
 

@@ -13,6 +13,10 @@ public sealed partial class SceneNode
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The inverse of _world, kept while the world matrix stands (several children placed in world space per frame,
+    // the pieces following bones, share one inversion).
+    private Matrix4x4 _inverseWorld;
+    private bool _inverseValid;
 
     /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
@@ -56,8 +60,7 @@ public sealed partial class SceneNode
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, _parent.InverseWorldMatrix);
         }
     }
 
@@ -78,6 +81,40 @@ public sealed partial class SceneNode
     public Matrix4x4 WorldMatrix
     {
         get { Refresh(); return _world; }
+    }
+
+    // World-to-local; a singular world matrix gives what Matrix4x4.Invert leaves (NaNs), as an inversion on the spot did.
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            if (!_inverseValid)
+            {
+                Matrix4x4.Invert(_world, out _inverseWorld);
+                _inverseValid = true;
+            }
+            return _inverseWorld;
+        }
+    }
+
+    /// <summary>
+    /// Sets the world position and rotation at once, to the values the <see cref="Position"/> and
+    /// <see cref="Rotation"/> setters give one after the other, announcing the change once.
+    /// </summary>
+    public void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (_parent == null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Vector3.Transform(position, _parent.InverseWorldMatrix);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+        TransformChanged();
     }
 
     /// <summary>The node's +Z axis in world space.</summary>
@@ -150,14 +187,27 @@ public sealed partial class SceneNode
         // Invariant: a clean node has clean ancestors, so a dirty node's subtree is already dirty.
         if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < ChildCount; i++) { var c = _children![i]; c.MarkWorldDirty(); }
+        _inverseValid = false;
+        var children = _children;
+        if (children == null) return;
+        // Most nodes below a moving bone are leaves (its meshes): they are marked here, without a call each.
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c._dirty) continue;
+            if (c._children is { Count: > 0 }) c.MarkWorldDirty();
+            else
+            {
+                c._dirty = true;
+                c._inverseValid = false;
+            }
+        }
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localScale, _localRotation, _localPosition);
         if (_parent == null)
         {
             _world = local;
@@ -169,6 +219,23 @@ public sealed partial class SceneNode
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation: the product CreateScale × CreateFromQuaternion × CreateTranslation to
+    /// the bit, written out. The product's rows are the rotation's rows times the scale plus zero terms, and the
+    /// translation plus zero terms; a sum with a +0 term turns a -0 into +0 and leaves every other value as it is,
+    /// so adding +0 once gives the same bits with two matrix products fewer.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        ref var row = ref Unsafe.As<Matrix4x4, Vector4>(ref m);
+        row = row * scale.X + Vector4.Zero;
+        Unsafe.Add(ref row, 1) = Unsafe.Add(ref row, 1) * scale.Y + Vector4.Zero;
+        Unsafe.Add(ref row, 2) = Unsafe.Add(ref row, 2) * scale.Z + Vector4.Zero;
+        Unsafe.Add(ref row, 3) = new Vector4(position, 1f) + Vector4.Zero;
+        return m;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

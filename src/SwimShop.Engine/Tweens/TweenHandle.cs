@@ -14,7 +14,8 @@ namespace SwimShop.Engine.Tweens;
 /// phase, e.g. in another tween's completion). It completes in the first frame whose elapsed reaches delay + duration:
 /// the end value is written exactly, then the completion runs once. A tween whose target node is destroyed
 /// (or about to be) ends silently; <see cref="Kill"/> stops it without completing.
-/// Handles are not reused: a handle kept after its tween ended stays inert, so a late Kill is harmless.
+/// Handles are not reused unless their owner gives one back with <see cref="TweenRunner.Recycle"/>: a handle kept
+/// after its tween ended stays inert, so a late Kill is harmless.
 /// A wait routine that yields the handle goes on in the first frame after the tween ended.
 /// </summary>
 public sealed class TweenHandle : IRoutineWait
@@ -33,6 +34,8 @@ public sealed class TweenHandle : IRoutineWait
     internal double CreatedGame;
     internal double CreatedReal;
     internal bool Started;
+    // Given back by its owner: goes to the runner's spare handles once it is out of the running list.
+    internal bool Recycled;
     private Action? _completed;
 
     internal TweenHandle() { }
@@ -108,6 +111,25 @@ public sealed class TweenHandle : IRoutineWait
         var done = _completed;
         _completed = null;
         done?.Invoke();
+    }
+
+    /// <summary>Makes a spare handle new again, for a tween the runner creates.</summary>
+    internal void Reset()
+    {
+        Value = null;
+        From = To = default;
+        FromRotation = ToRotation = default;
+        Mode = default;
+        Started = false;
+        Recycled = false;
+        _completed = null;
+        Getter = null;
+        Setter = null;
+        Delay = 0f;
+        Ease = Easing.Default;
+        IsUnscaled = false;
+        IsActive = true;
+        IsComplete = false;
     }
 
     internal void Drop()

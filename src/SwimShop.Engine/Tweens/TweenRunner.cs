@@ -14,6 +14,7 @@ public sealed class TweenRunner
 {
     private readonly GameClock _clock;
     private readonly List<TweenHandle> _tweens = new();
+    private readonly Stack<TweenHandle> _spare = new();
     private bool _stepping;
 
     internal TweenRunner(GameClock clock) => _clock = clock;
@@ -95,17 +96,43 @@ public sealed class TweenRunner
 
     internal TweenHandle Create(TweenKind kind, SceneNode? node, NodeComponent? target, float seconds)
     {
-        var h = new TweenHandle
+        TweenHandle h;
+        if (_spare.Count > 0)
         {
-            Kind = kind,
-            Node = node,
-            Target = target,
-            Duration = float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds),
-            CreatedGame = _clock.Time,
-            CreatedReal = _clock.UnscaledTime,
-        };
+            h = _spare.Pop();
+            h.Reset();
+        }
+        else h = new TweenHandle();
+        h.Kind = kind;
+        h.Node = node;
+        h.Target = target;
+        h.Duration = float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds);
+        h.CreatedGame = _clock.Time;
+        h.CreatedReal = _clock.UnscaledTime;
         _tweens.Add(h);
         return h;
+    }
+
+    /// <summary>
+    /// Gives a handle back for a later tween to use, so that a tween repeated for as long as the game runs (a blink,
+    /// a pulse) allocates nothing: its tween is killed if it still runs. Only the handle's sole holder may give it
+    /// back, and must forget it then: the handle may drive another tween from the next one created on.
+    /// </summary>
+    public void Recycle(TweenHandle? handle)
+    {
+        if (handle == null || handle.Recycled) return;
+        handle.Kill();
+        handle.Recycled = true;
+        // Still in the running list until the next compaction, which hands it on; gone from it already otherwise.
+        if (!_tweens.Contains(handle)) Spare(handle);
+    }
+
+    private void Spare(TweenHandle handle)
+    {
+        handle.Drop();
+        handle.Node = null;
+        handle.Target = null;
+        _spare.Push(handle);
     }
 
     internal void Step()
@@ -153,6 +180,7 @@ public sealed class TweenRunner
         {
             var h = _tweens[r];
             if (h.IsActive) _tweens[w++] = h;
+            else if (h.Recycled) Spare(h);
             else h.Drop();
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);

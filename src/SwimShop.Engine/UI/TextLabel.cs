@@ -15,18 +15,48 @@ public sealed class TextLabel : NodeComponent
 {
     private string _text = "";
     private TextLayout _layout = new();
+    // A number shown through SetNumber: its characters, rewritten in place, and its string once asked for.
+    private char[]? _number;
+    private int _numberLength = -1;
+    private string? _numberText;
 
     public string Text
     {
-        get => _text;
+        get => _numberLength < 0 ? _text : _numberText ??= new string(_number!, 0, _numberLength);
         set
         {
             value ??= "";
-            if (value == _text) return;
+            bool same = _numberLength < 0 ? value == _text : value.AsSpan().SequenceEqual(_number.AsSpan(0, _numberLength));
+            if (same && _numberLength < 0) return;
             _text = value;
-            Version++;
+            _numberLength = -1;
+            _numberText = null;
+            if (!same) Version++;
         }
     }
+
+    /// <summary>
+    /// Shows a whole number, as <c>Text = value.ToString(format, CultureInfo.InvariantCulture)</c> would, without
+    /// making a string: for counters that change while the game runs. <see cref="Text"/> reads it back.
+    /// </summary>
+    public void SetNumber(int value, string? format = null)
+    {
+        Span<char> digits = stackalloc char[MaxNumberLength];
+        if (!value.TryFormat(digits, out int length, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Text = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        var shown = _numberLength >= 0 ? _number.AsSpan(0, _numberLength) : _text.AsSpan();
+        if (shown.SequenceEqual(digits[..length])) return;
+        _number ??= new char[MaxNumberLength];
+        digits[..length].CopyTo(_number);
+        _numberLength = length;
+        _numberText = null;
+        Version++;
+    }
+
+    private const int MaxNumberLength = 32;
 
     /// <summary>Font size in canvas units (line height is 1.2 × size with the stand-in metrics).</summary>
     public float FontSize { get; set; } = 48f;
@@ -65,7 +95,9 @@ public sealed class TextLabel : NodeComponent
         {
             var rect = Node.GetComponent<UiRect>();
             var size = rect?.RectSize ?? System.Numerics.Vector2.Zero;
-            _layout.Update(_text, FontSize, Bold, Alignment, WordWrap, size, Service<UiSystem>().TextMeasurer);
+            var ui = Service<UiSystem>();
+            if (_numberLength < 0) _layout.Update(_text.AsMemory(), _text, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
+            else _layout.Update(_number.AsMemory(0, _numberLength), _number!, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
             return _layout;
         }
     }
@@ -73,5 +105,11 @@ public sealed class TextLabel : NodeComponent
     protected internal override void OnEnable() => Service<UiSystem>().Layout.MarkDirty();
     protected internal override void OnDisable() => Service<UiSystem>().Layout.MarkDirty();
 
-    protected internal override void OnCloned(NodeComponent original) => _layout = new TextLayout();
+    protected internal override void OnCloned(NodeComponent original)
+    {
+        _layout = new TextLayout();
+        // The copied number buffer is the original's: the clone gets its own when it next shows a number.
+        if (_numberLength >= 0) Text = ((TextLabel)original).Text;
+        _number = null;
+    }
 }

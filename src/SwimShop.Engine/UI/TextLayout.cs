@@ -11,19 +11,27 @@ namespace SwimShop.Engine.UI;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<RichSpan> _spans = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextRun> _runs = new();
+    // Room for a few lines of a few colours from the start, so that a label's first text, usually set at run
+    // time, does not grow them while the game runs (a layout is made with its label, as the scene is built).
+    private const int InitialCapacity = 8;
+    private readonly List<RichSpan> _spans = new(InitialCapacity);
+    private readonly List<TextLine> _lines = new(InitialCapacity);
+    private readonly List<TextRun> _runs = new(InitialCapacity);
+    private TextScratch? _ownScratch;
+    private string? _plainText = "";
 
-    // Inputs of the last build.
-    private string? _source;
+    // Inputs of the last build: the characters, what holds them and the holder's version of them.
+    private ReadOnlyMemory<char> _source;
+    private object? _sourceKey;
+    private int _sourceVersion;
     private float _fontSize, _lineHeight;
     private bool _bold, _wrap;
     private TextAlignment _alignment;
     private Vector2 _size;
     private ITextMeasurer? _measurer;
 
-    public string PlainText { get; private set; } = "";
+    /// <summary>The text without its tags (made into a string on first read after a build of tagged text).</summary>
+    public string PlainText => _plainText ??= JoinSpans();
     public IReadOnlyList<TextLine> Lines => _lines;
     public IReadOnlyList<TextRun> Runs => _runs;
     public float FontSize => _fontSize;
@@ -40,35 +48,59 @@ public sealed class TextLayout
     public int BuildCount { get; private set; }
 
     /// <summary>Lays the text out again if any input differs from the last build.</summary>
-    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer)
+    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer) =>
+        Update(text, fontSize, bold, alignment, wrap, rectSize, measurer, _ownScratch ??= new TextScratch());
+
+    /// <summary>
+    /// Lays the text out again if any input differs from the last build, working in <paramref name="scratch"/>
+    /// (the UI's, shared by its labels).
+    /// </summary>
+    public void Update(string text, float fontSize, bool bold, TextAlignment alignment, bool wrap, Vector2 rectSize, ITextMeasurer measurer,
+        TextScratch scratch) =>
+        Update(text.AsMemory(), text, 0, fontSize, bold, alignment, wrap, rectSize, measurer, scratch);
+
+    /// <summary>
+    /// Lays out characters that <paramref name="key"/> holds (a string, or a buffer its owner rewrites, changing
+    /// <paramref name="version"/> each time) again if they or any other input differ from the last build.
+    /// </summary>
+    internal void Update(ReadOnlyMemory<char> text, object key, int version, float fontSize, bool bold, TextAlignment alignment, bool wrap,
+        Vector2 rectSize, ITextMeasurer measurer, TextScratch scratch)
     {
-        if (ReferenceEquals(text, _source) && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
+        if (ReferenceEquals(key, _sourceKey) && version == _sourceVersion && fontSize == _fontSize && bold == _bold && alignment == _alignment &&
             wrap == _wrap && rectSize == _size && ReferenceEquals(measurer, _measurer)) return;
         _source = text;
+        _sourceKey = key;
+        _sourceVersion = version;
         _fontSize = fontSize;
         _bold = bold;
         _alignment = alignment;
         _wrap = wrap;
         _size = rectSize;
         _measurer = measurer;
-        Build();
+        Build(scratch);
     }
 
-    private void Build()
+    // Allocates nothing once the lists and the scratch are large enough: the plain text lives in the scratch while
+    // the layout is built, and each run is a slice of the source (no tag lies inside a run), never a new string.
+    private void Build(TextScratch scratch)
     {
         BuildCount++;
         _lines.Clear();
         _runs.Clear();
         TextWidth = 0f;
-        var plain = RichText.Parse(_source!, _spans);
-        PlainText = plain;
+        var source = _source.Span;
+        var buffer = source.Contains('<') ? scratch.PlainFor(source.Length) : default;
+        int length = RichText.Parse(source, _spans, buffer, scratch.Colors);
+        ReadOnlySpan<char> plain = length < 0 ? source : buffer[..length];
+        _plainText = length < 0 ? _sourceKey as string : null;
         _lineHeight = _measurer!.LineHeight(_fontSize, _bold);
         if (plain.Length == 0) return;
 
         int start = 0;
         while (start <= plain.Length)
         {
-            int hard = plain.IndexOf('\n', start);
+            int hard = plain[start..].IndexOf('\n');
+            if (hard >= 0) hard += start;
             int end = hard < 0 ? plain.Length : hard;
             WrapHardLine(plain, start, end);
             if (hard < 0) break;
@@ -79,8 +111,15 @@ public sealed class TextLayout
         for (int i = 0; i < _lines.Count; i++) PlaceLine(plain, i, top - (i + 1) * _lineHeight);
     }
 
+    private string JoinSpans()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var span in _spans) text.Append(_source.Span.Slice(span.SourceStart, span.Length));
+        return text.ToString();
+    }
+
     /// <summary>Splits the characters start..end (no '\n' inside) into lines, recorded with their start and length only.</summary>
-    private void WrapHardLine(string plain, int start, int end)
+    private void WrapHardLine(ReadOnlySpan<char> plain, int start, int end)
     {
         float limit = _size.X;
         while (true)
@@ -118,7 +157,7 @@ public sealed class TextLayout
 
     private void AddLine(int start, int length) => _lines.Add(new TextLine(start, length, 0, 0, 0, 0, 0));
 
-    private void PlaceLine(string plain, int index, float y)
+    private void PlaceLine(ReadOnlySpan<char> plain, int index, float y)
     {
         var line = _lines[index];
         int ls = line.Start, le = line.Start + line.Length;
@@ -137,11 +176,11 @@ public sealed class TextLayout
             int a = Math.Max(span.Start, ls), b = Math.Min(span.Start + span.Length, le);
             if (b <= a) continue;
             float runX = x + Measure(plain, ls, a);
-            _runs.Add(new TextRun(plain.Substring(a, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
+            _runs.Add(new TextRun(_source.Slice(span.SourceStart + a - span.Start, b - a), a, index, runX, y, Measure(plain, a, b), span.HasColor, span.Color));
         }
         _lines[index] = new TextLine(ls, line.Length, x, y, width, first, _runs.Count - first);
     }
 
-    private float Measure(string plain, int from, int to) =>
-        to <= from ? 0f : _measurer!.MeasureWidth(plain.AsSpan(from, to - from), _fontSize, _bold);
+    private float Measure(ReadOnlySpan<char> plain, int from, int to) =>
+        to <= from ? 0f : _measurer!.MeasureWidth(plain.Slice(from, to - from), _fontSize, _bold);
 }

@@ -15,7 +15,7 @@ public sealed class UiLayout
     private readonly List<Canvas> _registered = new();
     private readonly List<Canvas> _screen = new();
     private readonly List<Canvas> _world = new();
-    private bool _dirty = true;
+    private bool _dirty = true, _hierarchyChanged = true;
     private bool _running;
     private long _stamp;
     private int _registrations;
@@ -33,6 +33,9 @@ public sealed class UiLayout
 
     /// <summary>Something that moves rectangles changed; the next read runs a pass.</summary>
     public void MarkDirty() => _dirty = true;
+
+    /// <summary>Nodes were attached, detached or moved: the next pass also makes room in the draw lists for them.</summary>
+    internal void MarkHierarchyChanged() => _dirty = _hierarchyChanged = true;
 
     /// <summary>Runs a pass when something changed since the last one.</summary>
     public void Ensure()
@@ -70,6 +73,9 @@ public sealed class UiLayout
         for (int i = 0; i < _registered.Count; i++)
         {
             var c = _registered[i];
+            // A canvas's draw list holds at most one entry per node under it: room for all of them, made when nodes
+            // come (a scene is built, a template cloned), so that opening a panel or a menu later does not grow it.
+            if (_hierarchyChanged && CountNodes(c.Node) is var nodes && c.Entries.Capacity < nodes) c.Entries.Capacity = nodes;
             bool isRoot = c.Node.Parent?.GetComponentInParent<Canvas>() == null;
             if (!isRoot || !c.IsActiveAndEnabled) { c.Entries.Clear(); continue; }
             if (c.Mode == CanvasMode.ScreenSpace) InsertSorted(c);
@@ -78,8 +84,15 @@ public sealed class UiLayout
         for (int i = 0; i < _screen.Count; i++) LayoutCanvas(_screen[i]);
         for (int i = 0; i < _world.Count; i++) LayoutCanvas(_world[i]);
         // Layout groups wrote their children during the pass; that is part of the pass, not a new change.
-        _dirty = false;
+        _dirty = _hierarchyChanged = false;
         _running = false;
+    }
+
+    private static int CountNodes(SceneNode node)
+    {
+        int n = 1;
+        for (int i = 0; i < node.ChildCount; i++) n += CountNodes(node.GetChild(i));
+        return n;
     }
 
     private void InsertSorted(Canvas c)

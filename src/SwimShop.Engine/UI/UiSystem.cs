@@ -28,6 +28,9 @@ public sealed class UiSystem : INodeListener
     /// <summary>Rectangles, transforms and draw lists of every canvas.</summary>
     public UiLayout Layout { get; }
 
+    /// <summary>What the labels' layouts work in while they build.</summary>
+    public TextScratch TextScratch { get; } = new();
+
     /// <summary>Font metrics for text layout; the host sets real ones (default: <see cref="FixedWidthTextMeasurer"/>).</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -92,5 +95,9 @@ public sealed class UiSystem : INodeListener
     // re-run the layout.
     bool INodeListener.Follows(NodeComponent component) => component is UiRect or Canvas;
 
-    void INodeListener.OnNodeChanged(SceneNode node, NodeChange change) => Layout.MarkDirty();
+    void INodeListener.OnNodeChanged(SceneNode node, NodeChange change)
+    {
+        if (change == NodeChange.Hierarchy) Layout.MarkHierarchyChanged();
+        else Layout.MarkDirty();
+    }
 }

@@ -60,12 +60,15 @@ public sealed class CustomerInsidePatrol : Component
 
     private Animator _animator = null!;
     private Action _changeShelf = null!, _arrived = null!;
+    // The walk of the moment: its handle is given back when the next walk starts, so browsing allocates nothing.
+    private TweenHandle? _walk;
 
     protected override void Awake()
     {
         _animator = this.RequireComponent<Animator>(customer);
         _changeShelf = ChangeShelf;
         _arrived = ArrivedAtShelf;
+        _walk = null;       // a clone's copy of the field is the original's tween
     }
 
     protected override void Start()
@@ -118,7 +121,8 @@ public sealed class CustomerInsidePatrol : Component
     public void GoToPosition()
     {
         patrol_state = Walking;
-        Node.TweenPositionZ(current_patrol_point_zpos, patrol_distance).SetEase(Ease.Linear).OnComplete(_arrived);
+        Engine.Tweens.Recycle(_walk);
+        _walk = Node.TweenPositionZ(current_patrol_point_zpos, patrol_distance).SetEase(Ease.Linear).OnComplete(_arrived);
     }
 
     private void ArrivedAtShelf()

@@ -36,12 +36,15 @@ public sealed class CustomerOutsidePatrol : Component
 
     private Animator _animator = null!;
     private Action _arrivedAtPoint1 = null!, _arrivedAtPoint2 = null!;
+    // The walk of the moment: its handle is given back when the next walk starts, so the patrol allocates nothing.
+    private TweenHandle? _walk;
 
     protected override void Awake()
     {
         _animator = this.RequireComponent<Animator>(customer);
         _arrivedAtPoint1 = ArrivedAtPoint1;
         _arrivedAtPoint2 = ArrivedAtPoint2;
+        _walk = null;       // a clone's copy of the field is the original's tween
     }
 
     protected override void Start()
@@ -68,7 +71,8 @@ public sealed class CustomerOutsidePatrol : Component
         turn_no = 0;
         patrol_state = state;
         _animator.SetInteger(CustomerAnimations.TurnAroundType2, 0);
-        Node.TweenPositionX(x, patrol_distance).SetEase(Ease.Linear).OnComplete(arrived);
+        Engine.Tweens.Recycle(_walk);
+        _walk = Node.TweenPositionX(x, patrol_distance).SetEase(Ease.Linear).OnComplete(arrived);
     }
 
     private void ArrivedAtPoint1() => Arrived(TurningAtPoint1);

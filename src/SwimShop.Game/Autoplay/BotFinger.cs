@@ -161,8 +161,11 @@ public sealed class BotFinger
     private static SceneNode? ClickHandlerOf(SceneNode node)
     {
         for (var n = node; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c.IsActiveAndEnabled && c is IPointerClickHandler) return n;
+        {
+            var components = n.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is { IsActiveAndEnabled: true } and IPointerClickHandler) return n;
+        }
         return null;
     }
 }

@@ -44,6 +44,10 @@ public sealed class DesignerMenu : Component
     private MannequinControllerSolo _mannequin = null!;
     private SceneNode[] _tabs = null!;
     private SceneNode?[] _panels = null!;
+    // What each tab shows, and the tabs' slides (given back as the next ones start): made once, so that switching
+    // tabs allocates nothing.
+    private SceneNode?[] _typePanels = null!, _onePiecePanels = null!, _bikiniPanels = null!, _lookPanels = null!, _sizePanels = null!;
+    private readonly TweenHandle?[] _tabSlides = new TweenHandle?[4];
     private UiRect _handleRect = null!;
     private UiImage _handleImage = null!;
 
@@ -58,6 +62,11 @@ public sealed class DesignerMenu : Component
             this.Require(menu_tab_3_button), this.Require(menu_tab_4_button),
         };
         _panels = new[] { menu_for_swimsuit_type, menu_for_onepieces, menu_for_tops, menu_for_bottoms, menu_for_size, menu_for_texture, menu_for_color };
+        _typePanels = new[] { menu_for_swimsuit_type };
+        _onePiecePanels = new[] { menu_for_onepieces };
+        _bikiniPanels = new[] { menu_for_tops, menu_for_bottoms };
+        _lookPanels = new[] { menu_for_texture, menu_for_color };
+        _sizePanels = new[] { menu_for_size };
         _handleRect = this.RequireComponent<UiRect>(size_handle);
         _handleImage = this.RequireComponent<UiImage>(size_handle);
     }
@@ -107,7 +116,8 @@ public sealed class DesignerMenu : Component
         {
             bool open = i == tab - 1;
             this.RequireComponent<UiImage>(_tabs[i]).Sprite = open ? menu_tab_active : menu_tab_inactive;
-            this.RequireComponent<UiRect>(_tabs[i]).TweenAnchoredPositionY(open ? MenuTabs.ActiveTabY : MenuTabs.InactiveTabY, MenuTabs.TabSlideSeconds);
+            Engine.Tweens.Recycle(_tabSlides[i]);
+            _tabSlides[i] = this.RequireComponent<UiRect>(_tabs[i]).TweenAnchoredPositionY(open ? MenuTabs.ActiveTabY : MenuTabs.InactiveTabY, MenuTabs.TabSlideSeconds);
         }
         var shown = PanelsOf(tab);
         if (shown != null)
@@ -122,20 +132,20 @@ public sealed class DesignerMenu : Component
         switch (tab)
         {
             case MenuTabs.Type:
-                return menu_type == MenuTabs.TypeThenModels ? new[] { menu_for_swimsuit_type } : new[] { menu_for_onepieces };
+                return menu_type == MenuTabs.TypeThenModels ? _typePanels : _onePiecePanels;
             case MenuTabs.Models:
-                if (menu_type == MenuTabs.OnePiecesThenBikinis) return new[] { menu_for_tops, menu_for_bottoms };
+                if (menu_type == MenuTabs.OnePiecesThenBikinis) return _bikiniPanels;
                 // The models follow the type chosen when the tab opens.
                 return _mannequin.lin_swimsuit_type switch
                 {
-                    SwimsuitCodes.TypeOnePiece => new[] { menu_for_onepieces },
-                    SwimsuitCodes.TypeBikini => new[] { menu_for_tops, menu_for_bottoms },
+                    SwimsuitCodes.TypeOnePiece => _onePiecePanels,
+                    SwimsuitCodes.TypeBikini => _bikiniPanels,
                     _ => null,
                 };
             case MenuTabs.Look:
-                return new[] { menu_for_texture, menu_for_color };
+                return _lookPanels;
             default:
-                return new[] { menu_for_size };
+                return _sizePanels;
         }
     }
 

@@ -33,6 +33,15 @@ public sealed class LingerieSpecsButtons : Component
     public bool just_pressed;
 
     private DesignerMenu _menu = null!;
+    // The bounce's halves, given back as the next press starts them again, and its turn made once: a press allocates nothing.
+    private TweenHandle? _bounceOut, _bounceBack;
+    private Action _turnBack = null!;
+
+    protected override void Awake()
+    {
+        _turnBack = TurnBack;
+        _bounceOut = _bounceBack = null;    // a clone's copies of the fields are the original's tweens
+    }
 
     protected override void Start()
     {
@@ -47,11 +56,8 @@ public sealed class LingerieSpecsButtons : Component
     {
         if (just_pressed) return;
         just_pressed = true;
-        Node.TweenScale(BounceScale, BounceSeconds).OnComplete(() =>
-        {
-            Node.TweenScale(1f, BounceSeconds);
-            just_pressed = false;
-        });
+        Engine.Tweens.Recycle(_bounceOut);
+        _bounceOut = Node.TweenScale(BounceScale, BounceSeconds).OnComplete(_turnBack);
 
         _menu.DisableAllSpecButtonFrames(button_spec_type);
         button_frame?.SetActive(true);
@@ -67,6 +73,13 @@ public sealed class LingerieSpecsButtons : Component
             case SpecButtonKinds.Color: mannequin.SetLingerieMatColor(button_spec_number); break;
             case SpecButtonKinds.Size: mannequin.SetLingerieSize(button_spec_number); break;
         }
+    }
+
+    private void TurnBack()
+    {
+        Engine.Tweens.Recycle(_bounceBack);
+        _bounceBack = Node.TweenScale(1f, BounceSeconds);
+        just_pressed = false;
     }
 
     public void DisableFrame() => button_frame?.SetActive(false);

@@ -213,5 +213,6 @@ public sealed partial class MainController
         this.Require(sale_amount_parent), this.Require(tip_amount_parent), this.Require(divider_line), this.Require(total_amount_parent),
     };
 
-    private void ShowNumber(TextLabel? label, int value) => this.Require(label).Text = value.ToString(CultureInfo.InvariantCulture);
+    // The counters count a coin at a time: shown without a string per count.
+    private void ShowNumber(TextLabel? label, int value) => this.Require(label).SetNumber(value);
 }

@@ -32,8 +32,10 @@ public sealed class MechanicTypeController : Component
     public MechanicTypeBase? MechanicOfType(int type)
     {
         if (!MechanicTypes.IsMechanic(type)) return null;
-        foreach (var component in Node.Components)
-            if (component is MechanicTypeBase mechanic && !mechanic.IsDestroyed && mechanic.MechanicNumber == type)
+        // By index: a foreach over the node's component list would box its enumerator, and this is asked every frame.
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MechanicTypeBase mechanic && !mechanic.IsDestroyed && mechanic.MechanicNumber == type)
                 return mechanic;
         return null;
     }

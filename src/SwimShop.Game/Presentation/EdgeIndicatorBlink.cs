@@ -40,17 +40,25 @@ public sealed class EdgeIndicatorBlink : Component
     // The alpha the running or last fade heads for; NaN when no fade holds the marker (at start, after a blink).
     private float _fadeTarget = float.NaN;
 
+    // Made once, and each finished fade's handle given back: scrolling the row back and forth allocates nothing.
+    private Action _unblock = null!, _blinkHold = null!, _blinkOut = null!;
+
     protected override void Awake()
     {
         image = this.RequireComponent<UiImage>();
         _content = this.RequireComponent<UiRect>(content_window);
+        _unblock = () => blinking = false;
+        _blinkHold = BlinkHold;
+        _blinkOut = BlinkOut;
+        _fade = null;       // a clone's copy of the field is the original's tween
     }
 
     protected override void Start()
     {
         content_no = 0;
-        foreach (var child in _content.Node.Children)
-            if (child.ActiveInHierarchy) content_no++;
+        var row = _content.Node;
+        for (int i = 0; i < row.ChildCount; i++)
+            if (row.GetChild(i).ActiveInHierarchy) content_no++;
     }
 
     protected override void Update()
@@ -77,20 +85,29 @@ public sealed class EdgeIndicatorBlink : Component
     private void FadeTo(float alpha)
     {
         if (_fadeTarget == alpha) return;
-        _fade?.Kill();
+        Engine.Tweens.Recycle(_fade);
         _fadeTarget = alpha;
-        _fade = image!.TweenAlpha(alpha, FadeSeconds).OnComplete(() => blinking = false);
+        _fade = image!.TweenAlpha(alpha, FadeSeconds).OnComplete(_unblock);
     }
 
     /// <summary>Flashes the marker: to full in 0.1 s, held for 0.4 s, out in 0.1 s; the edge check waits meanwhile.</summary>
     public void Blink()
     {
         blinking = true;
-        _fade?.Kill();
+        Engine.Tweens.Recycle(_fade);
         _fadeTarget = float.NaN;
-        var img = image!;
-        _fade = img.TweenAlpha(1f, 0.1f).OnComplete(() =>
-            _fade = img.TweenAlpha(0.99f, 0.4f).OnComplete(() =>
-                _fade = img.TweenAlpha(0f, 0.1f).OnComplete(() => blinking = false)));
+        _fade = image!.TweenAlpha(1f, 0.1f).OnComplete(_blinkHold);
+    }
+
+    private void BlinkHold()
+    {
+        Engine.Tweens.Recycle(_fade);
+        _fade = image!.TweenAlpha(0.99f, 0.4f).OnComplete(_blinkOut);
+    }
+
+    private void BlinkOut()
+    {
+        Engine.Tweens.Recycle(_fade);
+        _fade = image!.TweenAlpha(0f, 0.1f).OnComplete(_unblock);
     }
 }

@@ -241,8 +241,9 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
     // The size highlight lies over the whole track; the target to press is one of another size.
     private static SceneNode? SizeTargetOtherThan(SceneNode track, int size)
     {
-        foreach (var child in track.Children)
+        for (int i = 0; i < track.ChildCount; i++)
         {
+            var child = track.GetChild(i);
             int s = SizeSlider.SizeOfTag(child.Tag);
             if (s >= 0 && s != size) return child;
         }

@@ -130,7 +130,7 @@ public sealed class HeartCollectionScriptStandalone : Component
         heart_number = hearts_earned;
         _earned.Text = "+" + hearts_earned;
         hearts_banked = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
-        _total.Text = UnlockController.FormatCoins(hearts_banked);
+        _total.SetNumber(hearts_banked, UnlockController.CoinsFormat);
 
         _spawnIcon.Color = Color.White.WithAlpha(0);
         _targetIcon.Color = Color.White.WithAlpha(0);
@@ -226,6 +226,6 @@ public sealed class HeartCollectionScriptStandalone : Component
     public void RefreshHeartsText()
     {
         hearts_banked++;
-        _total.Text = UnlockController.FormatCoins(hearts_banked);
+        _total.SetNumber(hearts_banked, UnlockController.CoinsFormat);
     }
 }

@@ -25,7 +25,16 @@ public sealed class PhotoIndicatorBlink : Component
     private UiImage _image = null!;
     private TweenHandle? _fade;
 
-    protected override void Awake() => _image = this.RequireComponent<UiImage>();
+    // Made once, and the fades' handles given back: the pulse allocates nothing however long the photo stays zoomed.
+    private Action _fadedOut = null!, _fadedIn = null!;
+
+    protected override void Awake()
+    {
+        _image = this.RequireComponent<UiImage>();
+        _fadedOut = () => blink_dir = FadeInNext;
+        _fadedIn = () => blink_dir = FadeOutNext;
+        _fade = null;       // a clone's copy of the field is the original's tween
+    }
 
     protected override void Start() => default_color = _image.Color;
 
@@ -46,12 +55,14 @@ public sealed class PhotoIndicatorBlink : Component
         if (blink_dir == FadeOutNext)
         {
             blink_dir = Fading;
-            _fade = _image.TweenAlpha(0f, FadeSeconds).OnComplete(() => blink_dir = FadeInNext);
+            Engine.Tweens.Recycle(_fade);
+            _fade = _image.TweenAlpha(0f, FadeSeconds).OnComplete(_fadedOut);
         }
         else if (blink_dir == FadeInNext)
         {
             blink_dir = Fading;
-            _fade = _image.TweenAlpha(1f, FadeSeconds).OnComplete(() => blink_dir = FadeOutNext);
+            Engine.Tweens.Recycle(_fade);
+            _fade = _image.TweenAlpha(1f, FadeSeconds).OnComplete(_fadedIn);
         }
     }
 }

@@ -24,12 +24,24 @@ public sealed class TutorialBlinker : Component
     public UiImage? image;
     public TweenHandle? blinktween;
 
-    protected override void Awake() => image = this.RequireComponent<UiImage>();
+    // Made once: the blink repeats for as long as the highlight shows, and allocates nothing then (its tween
+    // handles are given back as each fade ends, for the next fades of any highlight).
+    private Action _blink = null!, _blinkDelay = null!, _fadeBack = null!, _faded = null!;
+
+    protected override void Awake()
+    {
+        image = this.RequireComponent<UiImage>();
+        _blink = Blink;
+        _blinkDelay = BlinkDelay;
+        _fadeBack = FadeBack;
+        _faded = Faded;
+        blinktween = null;      // a clone's copy of the field is the original's tween
+    }
 
     protected override void OnEnable()
     {
         StopBlink();
-        Invoke(Blink, blinker_no * Stagger);
+        Invoke(_blink, blinker_no * Stagger);
     }
 
     protected override void OnDisable()
@@ -40,19 +52,33 @@ public sealed class TutorialBlinker : Component
 
     public void Blink()
     {
-        var img = image!;
-        blinktween = img.TweenAlpha(PeakAlpha, FadeSeconds).OnComplete(() => blinktween = img.TweenAlpha(0f, FadeSeconds));
+        Engine.Tweens.Recycle(blinktween);
+        blinktween = image!.TweenAlpha(PeakAlpha, FadeSeconds).OnComplete(_fadeBack);
         // Up, down, then 0.4 s dark: one turn of 1.2 s. Timed from here rather than from the fades' completion,
         // so a turn stays 1.2 s whatever frame the fades end in.
-        Invoke(BlinkDelay, 3 * FadeSeconds);
+        Invoke(_blinkDelay, 3 * FadeSeconds);
+    }
+
+    private void FadeBack()
+    {
+        Engine.Tweens.Recycle(blinktween);
+        blinktween = image!.TweenAlpha(0f, FadeSeconds).OnComplete(_faded);
+    }
+
+    // The turn's fades are over: their handles serve the next highlight of the group, whose turn comes next.
+    private void Faded()
+    {
+        Engine.Tweens.Recycle(blinktween);
+        blinktween = null;
     }
 
     // The next blink of this highlight comes after the others of its group have had their turn.
-    public void BlinkDelay() => Invoke(Blink, (total_number_of_blinkers - 1) * Stagger);
+    public void BlinkDelay() => Invoke(_blink, (total_number_of_blinkers - 1) * Stagger);
 
     private void StopBlink()
     {
         image!.Color = Color.White.WithAlpha(0f);
-        blinktween?.Kill();
+        Engine.Tweens.Recycle(blinktween);      // stops it, and keeps the handle for the next fades
+        blinktween = null;
     }
 }

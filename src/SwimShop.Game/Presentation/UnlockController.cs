@@ -110,13 +110,16 @@ public sealed class UnlockController : Component
     public void UpdateCoinCounter()
     {
         coins_total = Engine.Store.GetInt(ProgressKeys.CoinsTotal);
-        if (coin_counter_text != null) coin_counter_text.Text = FormatCoins(coins_total);
+        coin_counter_text?.SetNumber(coins_total, CoinsFormat);
         unlock_color_button?.GetComponent<UnlockOfferButton>()?.ShowPrices(coins_total);
         unlock_texture_button?.GetComponent<UnlockOfferButton>()?.ShowPrices(coins_total);
     }
 
     /// <summary>A balance as the counter shows it: digits grouped by thousands with commas, whatever the machine's culture.</summary>
-    public static string FormatCoins(int coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    public static string FormatCoins(int coins) => coins.ToString(CoinsFormat, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>How coin amounts are written: with thousands separators.</summary>
+    public const string CoinsFormat = "N0";
 
     /// <summary>Shows the items unlocked so far and the locked placeholders; hides both offers once all is bought.</summary>
     public void ActivateUnlockedButtons()

@@ -31,7 +31,6 @@ public sealed class BoneFollower : Component
     public void Follow()
     {
         if (bone == null) return;
-        Node.Position = Vector3.Transform(offset, bone.WorldMatrix);
-        Node.Rotation = bone.Rotation;
+        Node.SetWorldPose(Vector3.Transform(offset, bone.WorldMatrix), bone.Rotation);
     }
 }
