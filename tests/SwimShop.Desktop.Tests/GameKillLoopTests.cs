@@ -35,4 +35,18 @@ public class GameKillLoopTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("--kils", "5")]
+    [InlineData("--kills", "five")]
+    [InlineData("--kills", "0")]
+    [InlineData("--kills", "--seed", "3")]
+    [InlineData("--moment-seconds", "-1")]
+    [InlineData("--seed")]
+    public void A_bad_argument_stops_the_kill_loop_before_any_kill(params string[] args)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, SaveLoop.Program.KillGame(args, error));
+        Assert.Contains("usage: SwimShop.SaveLoop kill-game", error.ToString());
+    }
 }
