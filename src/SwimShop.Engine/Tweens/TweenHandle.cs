@@ -36,6 +36,8 @@ public sealed class TweenHandle : IRoutineWait
     internal bool Started;
     // Given back by its owner: goes to the runner's spare handles once it is out of the running list.
     internal bool Recycled;
+    // Fire and forget: goes to the spare handles as soon as its tween has ended, whoever ends it.
+    internal bool ReturnsWhenDone;
     private Action? _completed;
 
     internal TweenHandle() { }
@@ -69,6 +71,17 @@ public sealed class TweenHandle : IRoutineWait
     public TweenHandle OnComplete(Action? callback)
     {
         _completed = callback;
+        return this;
+    }
+
+    /// <summary>
+    /// Gives the handle back to the runner once the tween has ended (completed, killed or its target gone), for a
+    /// later tween to reuse: a fire-and-forget tween then allocates nothing. Only for a handle nobody keeps: from
+    /// the frame after the tween ended it may drive another tween (so neither kill it late nor wait for it).
+    /// </summary>
+    public TweenHandle GiveBackWhenDone()
+    {
+        ReturnsWhenDone = true;
         return this;
     }
 
@@ -122,6 +135,7 @@ public sealed class TweenHandle : IRoutineWait
         Mode = default;
         Started = false;
         Recycled = false;
+        ReturnsWhenDone = false;
         _completed = null;
         Getter = null;
         Setter = null;

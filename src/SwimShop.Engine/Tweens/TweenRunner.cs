@@ -129,6 +129,7 @@ public sealed class TweenRunner
 
     private void Spare(TweenHandle handle)
     {
+        handle.Recycled = true;
         handle.Drop();
         handle.Node = null;
         handle.Target = null;
@@ -180,7 +181,7 @@ public sealed class TweenRunner
         {
             var h = _tweens[r];
             if (h.IsActive) _tweens[w++] = h;
-            else if (h.Recycled) Spare(h);
+            else if (h.Recycled || h.ReturnsWhenDone) Spare(h);
             else h.Drop();
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
