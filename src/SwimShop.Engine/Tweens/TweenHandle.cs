@@ -14,7 +14,8 @@ namespace SwimShop.Engine.Tweens;
 /// phase, e.g. in another tween's completion). It completes in the first frame whose elapsed reaches delay + duration:
 /// the end value is written exactly, then the completion runs once. A tween whose target node is destroyed
 /// (or about to be) ends silently; <see cref="Kill"/> stops it without completing.
-/// Handles are not reused unless their owner gives one back with <see cref="TweenRunner.Recycle"/>: a handle kept
+/// Handles are not reused unless their owner gives one back with <see cref="TweenRunner.Recycle"/> (or asked for it
+/// with <see cref="GiveBackWhenDone"/>): a handle kept
 /// after its tween ended stays inert, so a late Kill is harmless.
 /// A wait routine that yields the handle goes on in the first frame after the tween ended.
 /// </summary>
