@@ -56,7 +56,7 @@ public abstract class CustomerWalkBase : Component
 
     /// <summary>A Linear walk of the customer node along X; on arrival the line is logged, then <paramref name="then"/> runs.</summary>
     protected void WalkToX(SceneNode customer, float x, float seconds, string line, Action then) =>
-        customer.TweenPositionX(x, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        customer.TweenPositionX(x, seconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(() =>
         {
             Engine.Log.Info(line);
             then();
@@ -75,8 +75,8 @@ public abstract class CustomerWalkBase : Component
         var e = character.LocalEulerAngles;
         var target = new Vector3(e.X, e.Y + delta, e.Z);
         var turn = local
-            ? character.TweenLocalRotation(target, clip_length, RotateMode.Fast)
-            : character.TweenRotation(target, clip_length, RotateMode.Fast);
+            ? character.TweenLocalRotation(target, clip_length, RotateMode.Fast).GiveBackWhenDone()
+            : character.TweenRotation(target, clip_length, RotateMode.Fast).GiveBackWhenDone();
         turn.SetEase(Ease.Linear).OnComplete(() =>
         {
             Engine.Log.Info(line);
@@ -160,7 +160,7 @@ public abstract class CustomerWalkBase : Component
     protected void WalkInThroughTheDoor(SceneNode customer, string arrivalLine)
     {
         _doors.DoorOpenClose();
-        customer.TweenPositionZ(ShopEntranceTypeController.DeskZ, ShopEntranceTypeController.WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        customer.TweenPositionZ(ShopEntranceTypeController.DeskZ, ShopEntranceTypeController.WalkInSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(() =>
         {
             _walking = false;
             GameSpeedNormal();

@@ -44,8 +44,8 @@ public sealed class DoorsScript : Component
     {
         yield return Wait.Seconds(0.05f);
         Engine.Sound.Play(ShopSounds.DoorSlide);
-        _left.TweenLocalPositionX(LeftOpenX, 0.5f);
-        _right.TweenLocalPositionX(RightOpenX, 0.5f);
+        _left.TweenLocalPositionX(LeftOpenX, 0.5f).GiveBackWhenDone();
+        _right.TweenLocalPositionX(RightOpenX, 0.5f).GiveBackWhenDone();
         StartRoutine(DoorCloseDelay());
     }
 
@@ -54,8 +54,8 @@ public sealed class DoorsScript : Component
     {
         yield return Wait.Seconds(1f);
         Engine.Sound.Play(ShopSounds.DoorSlide, 0.94f, 0.8f);
-        _left.TweenLocalPositionX(LeftShutX, 0.5f);
-        _right.TweenLocalPositionX(RightShutX, 0.5f);
+        _left.TweenLocalPositionX(LeftShutX, 0.5f).GiveBackWhenDone();
+        _right.TweenLocalPositionX(RightShutX, 0.5f).GiveBackWhenDone();
     }
 
     /// <summary>Sets both leaves loose under gravity with a push that lasts 0.25 s; they are never put back.</summary>

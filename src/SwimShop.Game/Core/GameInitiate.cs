@@ -37,13 +37,13 @@ public sealed class GameInitiate : Component
         Invoke(StartGame, ShopLoadDelay);
         Invoke(CloseCurtain, ShopLoadDelay - CurtainCloseSeconds);
         // No ease is named: the tweens use the default one.
-        _fill.TweenFill(0.2f, 0.5f).OnComplete(FillToMiddle);
+        _fill.TweenFill(0.2f, 0.5f).GiveBackWhenDone().OnComplete(FillToMiddle);
     }
 
-    private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
+    private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).GiveBackWhenDone().OnComplete(FillToEnd);
 
     // Full at 2.9 s; nothing follows the last step: the delayed call, not the bar, loads the shop.
-    private void FillToEnd() => _fill.TweenFill(1f, 1.6f);
+    private void FillToEnd() => _fill.TweenFill(1f, 1.6f).GiveBackWhenDone();
 
     private void CloseCurtain() => _curtain.FadeIn();
 

@@ -28,15 +28,15 @@ public sealed partial class MainController
         float s = resting.calculated_scale;
         image.KillTweens();
         image.LocalScale = System.Numerics.Vector3.Zero;
-        image.TweenScale(s * 1.25f, 0.25f).OnComplete(() =>
-            image.TweenScale(s, 0.2f).OnComplete(() =>
+        image.TweenScale(s * 1.25f, 0.25f).GiveBackWhenDone().OnComplete(() =>
+            image.TweenScale(s, 0.2f).GiveBackWhenDone().OnComplete(() =>
             {
                 if (!popsBar) return;
                 var bar = indicator_bar!;
                 bar.KillTweens();
                 bar.LocalScale = System.Numerics.Vector3.Zero;
                 bar.SetActive(true);
-                bar.TweenScale(1f, 0.5f);
+                bar.TweenScale(1f, 0.5f).GiveBackWhenDone();
             }));
     }
 }

@@ -337,7 +337,7 @@ public sealed class CustomerCanvasController : Component
         bubble.KillTweens();
         bubble.SetActive(true);
         bubble.LocalScale = Vector3.Zero;
-        bubble.TweenScale(1f, BubbleSeconds).SetEase(Ease.OutBack);
+        bubble.TweenScale(1f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.OutBack);
         Engine.Log.Info(SpeechLinePrefix + ReadableText(text));
         Engine.Sound.Play(ShopSounds.BubblePop);
     }
@@ -345,7 +345,7 @@ public sealed class CustomerCanvasController : Component
     private void CloseBubble(SceneNode bubble)
     {
         bubble.KillTweens();
-        bubble.TweenScale(0f, BubbleSeconds).SetEase(Ease.InBack).OnComplete(() =>
+        bubble.TweenScale(0f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.InBack).OnComplete(() =>
         {
             bubble.LocalScale = Vector3.Zero;
             bubble.SetActive(false);
@@ -384,7 +384,7 @@ public sealed class CustomerCanvasController : Component
     {
         var node = SpecLabel(spec)?.Node;
         if (node == null) return;
-        node.TweenScaleY(1.3f, 0.25f).OnComplete(() => node.TweenScaleY(1f, 0.2f));
+        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(() => node.TweenScaleY(1f, 0.2f).GiveBackWhenDone());
     }
 
     private void SetIndicatorImage(MainController main, SceneNode? image, int order)

@@ -165,7 +165,7 @@ public sealed partial class MainController
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.Zero;
         target.SetActive(true);
-        target.TweenScale(1f, AnswerPopupSeconds).SetEase(Ease.OutBack).OnComplete(() => button.Interactable = true);
+        target.TweenScale(1f, AnswerPopupSeconds).GiveBackWhenDone().SetEase(Ease.OutBack).OnComplete(() => button.Interactable = true);
     }
 
     // Shrinks away and goes, if it is showing at all.
@@ -176,7 +176,7 @@ public sealed partial class MainController
         if (!target.ActiveInHierarchy) return;
         target.KillTweens();
         button.Interactable = false;
-        target.TweenScale(0f, AnswerHideSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        target.TweenScale(0f, AnswerHideSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(() =>
         {
             target.LocalScale = System.Numerics.Vector3.Zero;
             target.SetActive(false);
@@ -191,7 +191,7 @@ public sealed partial class MainController
         target.KillTweens();
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.One;
-        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).SetEase(Ease.OutSine).OnComplete(() =>
-            target.TweenScale(1f, AnswerHighlightSeconds).SetEase(Ease.InSine).OnComplete(() => target.LocalScale = System.Numerics.Vector3.One));
+        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.OutSine).OnComplete(() =>
+            target.TweenScale(1f, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.InSine).OnComplete(() => target.LocalScale = System.Numerics.Vector3.One));
     }
 }

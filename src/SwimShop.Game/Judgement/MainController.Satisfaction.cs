@@ -87,7 +87,7 @@ public sealed partial class MainController
         var backdrop = this.Require(level_end_blackground);
         backdrop.Color = new Color(0, 0, 0, 0);
         backdrop.Node.SetActive(true);
-        backdrop.TweenAlpha(BackdropAlpha, BackdropFadeSeconds).OnComplete(RaiseSatisfactionPanel);
+        backdrop.TweenAlpha(BackdropAlpha, BackdropFadeSeconds).GiveBackWhenDone().OnComplete(RaiseSatisfactionPanel);
     }
 
     private void RaiseSatisfactionPanel()
@@ -111,7 +111,7 @@ public sealed partial class MainController
         var panel = this.Require(satisfaction_UI_parent);
         panel.AnchoredPosition = new Vector2(0, PanelOffscreenY);
         panel.Node.SetActive(true);
-        panel.TweenAnchoredPositionY(0, PanelRiseSeconds).SetEase(Ease.OutBack)
+        panel.TweenAnchoredPositionY(0, PanelRiseSeconds).GiveBackWhenDone().SetEase(Ease.OutBack)
             .OnComplete(() => Invoke(SatisfactionIconsSequence, FacesAfterPanelSeconds));
     }
 
@@ -191,18 +191,18 @@ public sealed partial class MainController
         button.AddListener(handler);
         image.Color = new Color(1, 1, 1, 0);
         button.Node.SetActive(true);
-        image.TweenAlpha(1f, ButtonFadeSeconds);
+        image.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         // The button's words and icons fade in with it.
         foreach (var label in button.Node.GetComponentsInChildren<TextLabel>())
         {
             label.Alpha = 0f;
-            label.TweenAlpha(1f, ButtonFadeSeconds);
+            label.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         }
         foreach (var icon in button.Node.GetComponentsInChildren<UiImage>())
         {
             if (icon == image) continue;
             icon.Color = icon.Color.WithAlpha(0f);
-            icon.TweenAlpha(1f, ButtonFadeSeconds);
+            icon.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class ArrowPopup : Component
     public void ScaleUpDown()
     {
         var node = rectrans!.Node;
-        node.TweenScale(new Vector3(PulseScale, PulseScale, 1), PulseSeconds)
-            .OnComplete(() => node.TweenScale(Vector3.One, PulseSeconds).OnComplete(ScaleUpDown));
+        node.TweenScale(new Vector3(PulseScale, PulseScale, 1), PulseSeconds).GiveBackWhenDone()
+            .OnComplete(() => node.TweenScale(Vector3.One, PulseSeconds).GiveBackWhenDone().OnComplete(ScaleUpDown));
     }
 }

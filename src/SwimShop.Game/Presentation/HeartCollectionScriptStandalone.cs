@@ -136,10 +136,10 @@ public sealed class HeartCollectionScriptStandalone : Component
         _targetIcon.Color = Color.White.WithAlpha(0);
         _earned.Alpha = 0;
         _total.Alpha = 0;
-        _spawnIcon.TweenAlpha(1, FadeInSeconds);
-        _targetIcon.TweenAlpha(1, FadeInSeconds);
-        _earned.TweenAlpha(1, FadeInSeconds);
-        _total.TweenAlpha(1, FadeInSeconds);
+        _spawnIcon.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _targetIcon.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _earned.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _total.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
 
         game_level = Engine.Store.GetInt(ProgressKeys.GameLevel);
         if (game_level == BonusLevel) Invoke(ShowBonusLevelButton, BonusButtonDelay);
@@ -157,12 +157,12 @@ public sealed class HeartCollectionScriptStandalone : Component
         // The button keeps its own tint (the art's colour) and fades in from clear.
         var image = button.GetComponent<UiImage>()!;
         image.Color = image.Color.WithAlpha(0);
-        image.TweenAlpha(1, ButtonFadeSeconds);
+        image.TweenAlpha(1, ButtonFadeSeconds).GiveBackWhenDone();
         var label = button.GetComponentInChildren<TextLabel>();
         if (label != null)
         {
             label.Alpha = 0;
-            label.TweenAlpha(1, ButtonFadeSeconds);
+            label.TweenAlpha(1, ButtonFadeSeconds).GiveBackWhenDone();
         }
     }
 

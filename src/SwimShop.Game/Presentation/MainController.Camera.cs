@@ -41,8 +41,8 @@ public sealed partial class MainController
         camera_rotating = true;
         Engine.Sound.Play(ShopSounds.CameraGlide);
         float t = camera_change_timer;
-        camera.TweenRotation(anchor.LocalEulerAngles, 0.9f * t, RotateMode.Fast)
-            .OnComplete(() => camera.TweenLocalPosition(anchor.LocalPosition, 0.8f * t).OnComplete(EndGlideAndAdvance));
+        camera.TweenRotation(anchor.LocalEulerAngles, 0.9f * t, RotateMode.Fast).GiveBackWhenDone()
+            .OnComplete(() => camera.TweenLocalPosition(anchor.LocalPosition, 0.8f * t).GiveBackWhenDone().OnComplete(EndGlideAndAdvance));
     }
 
     // Move and turn together over the same duration, the turn the shortest way. The move's completion ends the
@@ -55,8 +55,8 @@ public sealed partial class MainController
         var goal = this.Require(anchor);
         camera_rotating = true;
         Engine.Sound.Play(ShopSounds.CameraGlide);
-        camera.TweenLocalPosition(goal.LocalPosition, seconds).OnComplete(advances ? EndGlideAndAdvance : EndGlide);
-        camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast);
+        camera.TweenLocalPosition(goal.LocalPosition, seconds).GiveBackWhenDone().OnComplete(advances ? EndGlideAndAdvance : EndGlide);
+        camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast).GiveBackWhenDone();
     }
 
     private void EndGlide() => camera_rotating = false;

@@ -71,14 +71,14 @@ public sealed partial class MainController
         var first = this.Require(indicator_image_1);
         var second = this.Require(indicator_image_2);
         var third = this.Require(indicator_image_3);
-        bar.TweenScale(0f, 0.5f).OnComplete(() => bar.SetActive(false));
-        first.TweenScale(0f, 0.2f).OnComplete(() =>
+        bar.TweenScale(0f, 0.5f).GiveBackWhenDone().OnComplete(() => bar.SetActive(false));
+        first.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() =>
         {
             first.SetActive(false);
-            second.TweenScale(0f, 0.2f).OnComplete(() =>
+            second.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() =>
             {
                 second.SetActive(false);
-                third.TweenScale(0f, 0.2f).OnComplete(() => third.SetActive(false));
+                third.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() => third.SetActive(false));
             });
         });
     }
@@ -138,8 +138,8 @@ public sealed partial class MainController
         var photo = this.Require(photos_on_desk_list[photo_level_no], $"photo_on_desk_{photo_level_no + 1}");
         var desk = this.Require(photo_desk_position);
         photo.SetActive(true);
-        photo.TweenPosition(desk.Position, 1f);
-        photo.TweenRotation(desk.EulerAnglesWorld, 1f, RotateMode.Fast);
+        photo.TweenPosition(desk.Position, 1f).GiveBackWhenDone();
+        photo.TweenRotation(desk.EulerAnglesWorld, 1f, RotateMode.Fast).GiveBackWhenDone();
     }
 
     /// <summary>
@@ -152,7 +152,7 @@ public sealed partial class MainController
         this.RequireComponent<Button>(indicator).AddListener(PhotoRequestZoomToggle);
         indicator.SetActive(true);
         indicator.LocalScale = Vector3.Zero;
-        indicator.TweenScale(1.25f, 0.25f).OnComplete(() => indicator.TweenScale(1f, 0.2f).OnComplete(PhotoIndicatorStands));
+        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(() => indicator.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(PhotoIndicatorStands));
     }
 
     private void PhotoIndicatorStands()
@@ -173,7 +173,7 @@ public sealed partial class MainController
         this.Require(photo_request_zoom_tutorial_blackground).SetActive(false);
         bool zoomIn = photo_request_zoomed == PhotoNormal;
         photo_request_zoomed = PhotoZooming;
-        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds)
+        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds).GiveBackWhenDone()
             .OnComplete(() => photo_request_zoomed = zoomIn ? PhotoZoomed : PhotoNormal);
     }
 

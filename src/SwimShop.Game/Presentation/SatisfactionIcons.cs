@@ -45,6 +45,6 @@ public sealed class SatisfactionIcons : Component
         };
         this.Require(image).Sprite = face;
         Engine.Sound.Play(ShopSounds.Face, ShopSounds.FacePitch(_face_no));
-        Node.TweenScale(PopScale, PopSeconds).OnComplete(() => Node.TweenScale(1f, SettleSeconds));
+        Node.TweenScale(PopScale, PopSeconds).GiveBackWhenDone().OnComplete(() => Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone());
     }
 }

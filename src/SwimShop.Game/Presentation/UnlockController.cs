@@ -229,8 +229,8 @@ public sealed class UnlockController : Component
         image.Color = PopupColor;
         rect.AnchoredPosition = new(0f, PopupHiddenY);
         unlock_popoup_parent.SetActive(true);
-        image.TweenAlpha(0.95f, PopupSlideSeconds);
-        rect.TweenAnchoredPositionY(PopupShownY, PopupSlideSeconds).OnComplete(OnPopupShown);
+        image.TweenAlpha(0.95f, PopupSlideSeconds).GiveBackWhenDone();
+        rect.TweenAnchoredPositionY(PopupShownY, PopupSlideSeconds).GiveBackWhenDone().OnComplete(OnPopupShown);
     }
 
     private void OnPopupShown() => Invoke(RetractUnlockPopup, PopupHoldSeconds);
@@ -239,8 +239,8 @@ public sealed class UnlockController : Component
     public void RetractUnlockPopup()
     {
         if (unlock_popoup_parent == null) { OnPopupRetracted(); return; }
-        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds);
-        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
+        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds).GiveBackWhenDone();
+        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).GiveBackWhenDone().OnComplete(OnPopupRetracted);
     }
 
     private void OnPopupRetracted()
@@ -267,14 +267,14 @@ public sealed class UnlockController : Component
         foreach (var part in fading)
         {
             if (part == null || part == taptoplay_button) continue;
-            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
         }
         // The prompt's words and hand fade with it.
-        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
         foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
-            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
+            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone().OnComplete(OnTapToPlayFaded);
     }
 
     private SceneNode?[] ScreenParts() => new[]

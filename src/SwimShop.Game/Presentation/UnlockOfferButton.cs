@@ -115,15 +115,15 @@ public abstract class UnlockOfferButton : Component
     {
         _pendingCount = newCount;
         SetInteractable(false);
-        Node.TweenScale(GrowScale, GrowSeconds).OnComplete(ShrinkAway);
+        Node.TweenScale(GrowScale, GrowSeconds).GiveBackWhenDone().OnComplete(ShrinkAway);
     }
 
-    private void ShrinkAway() => Node.TweenScale(0f, ShrinkSeconds).OnComplete(SwapFace);
+    private void ShrinkAway() => Node.TweenScale(0f, ShrinkSeconds).GiveBackWhenDone().OnComplete(SwapFace);
 
     private void SwapFace()
     {
         ShowFace(_pendingCount);
-        Node.TweenScale(1f, SettleSeconds).OnComplete(Settled);
+        Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone().OnComplete(Settled);
     }
 
     private void Settled() => SetInteractable(true);
