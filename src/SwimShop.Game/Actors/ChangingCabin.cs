@@ -10,6 +10,10 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class ChangingCabin : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _curtainsOpenedCall;
+    private Action? _curtainsClosedCall;
+
     public const int Closed = 0, Opening = 1, Open = 2, Closing = 3;
     public const float OpenScaleX = 0.3f, ClosedScaleX = 1f;
 
@@ -34,7 +38,7 @@ public sealed class ChangingCabin : Component
         curtain_state = Opening;
         Engine.Sound.Play(ShopSounds.Curtain);
         _left.TweenScaleX(OpenScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint);
-        _right.TweenScaleX(OpenScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
+        _right.TweenScaleX(OpenScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(_curtainsOpenedCall ??= CurtainsOpened);
     }
 
     /// <summary>Closes the curtains over 1 s, only when they are open.</summary>
@@ -44,7 +48,7 @@ public sealed class ChangingCabin : Component
         curtain_state = Closing;
         Engine.Sound.Play(ShopSounds.Curtain, 0.9f);
         _left.TweenScaleX(ClosedScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint);
-        _right.TweenScaleX(ClosedScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
+        _right.TweenScaleX(ClosedScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(_curtainsClosedCall ??= CurtainsClosed);
     }
 
     // The moving states end with the right curtain's tween.

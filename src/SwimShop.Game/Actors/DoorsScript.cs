@@ -14,6 +14,9 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class DoorsScript : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _disableDoorForceCall;
+
     public const float LeftShutX = -0.5f, LeftOpenX = -1.5f, RightShutX = 0.5f, RightOpenX = 1.5f;
 
     public SceneNode? left_door;
@@ -67,7 +70,7 @@ public sealed class DoorsScript : Component
             body.UseGravity = true;
             push.Enabled = true;
         }
-        Invoke(DisableDoorForce, 0.25f);
+        Invoke(_disableDoorForceCall ??= DisableDoorForce, 0.25f);
     }
 
     public void DisableDoorForce()

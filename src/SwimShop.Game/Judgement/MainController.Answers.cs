@@ -9,6 +9,9 @@ namespace SwimShop.Game;
 // later the level moves on to her final reaction. The changing room has a third button that only moves on.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _advanceToFinalReactionsCall;
+
     // Log lines of the four answers.
     public const string AnswerCorrectCorrectLine = "Answer C C";
     public const string AnswerCorrectWrongLine = "Answer C W";
@@ -147,7 +150,7 @@ public sealed partial class MainController
         HighlightAnswer(tapped);
         HideAnswer(other);
         player_final_response_code = code;
-        Invoke(AdvanceToFinalReactions, AnswerToFinalReactionSeconds);
+        Invoke(_advanceToFinalReactionsCall ??= AdvanceToFinalReactions, AnswerToFinalReactionSeconds);
         Engine.Log.Info(line);
     }
 

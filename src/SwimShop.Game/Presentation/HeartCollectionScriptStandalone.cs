@@ -17,6 +17,12 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class HeartCollectionScriptStandalone : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _hideScreenCall;
+    private Action? _showBonusLevelButtonCall;
+    private Action? _showClaimButtonCall;
+    private Action? _nextLevelDelayCall;
+
     public const string SaveLine = "Save Money Amount At  The End Of The Level";
     public const string SpawnFinishedLine = "SPAWN FINISHED";
     public const int DefaultHearts = 25;
@@ -80,7 +86,7 @@ public sealed class HeartCollectionScriptStandalone : Component
         SpawnerCanvasPosition();
         // A delayed call, not a wait routine: a routine that deactivates its own node as it ends trips the
         // routine runner, and a delayed call keeps no state to trip on.
-        Invoke(HideScreen, HideDelay);
+        Invoke(_hideScreenCall ??= HideScreen, HideDelay);
     }
 
     private void HideScreen() => Node.SetActive(false);
@@ -142,8 +148,8 @@ public sealed class HeartCollectionScriptStandalone : Component
         _total.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
 
         game_level = Engine.Store.GetInt(ProgressKeys.GameLevel);
-        if (game_level == BonusLevel) Invoke(ShowBonusLevelButton, BonusButtonDelay);
-        else Invoke(ShowClaimButton, ClaimButtonDelay);
+        if (game_level == BonusLevel) Invoke(_showBonusLevelButtonCall ??= ShowBonusLevelButton, BonusButtonDelay);
+        else Invoke(_showClaimButtonCall ??= ShowClaimButton, ClaimButtonDelay);
     }
 
     private void ShowClaimButton() => ShowButton(claim_button!);
@@ -175,7 +181,7 @@ public sealed class HeartCollectionScriptStandalone : Component
         HideButton(claim_button!);
         HideButton(bonus_level_button!);
         CollectHearts();
-        Invoke(NextLevelDelay, saveDelay);
+        Invoke(_nextLevelDelayCall ??= NextLevelDelay, saveDelay);
     }
 
     private static void HideButton(SceneNode button)

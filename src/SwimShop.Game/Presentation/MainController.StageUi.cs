@@ -9,6 +9,10 @@ namespace SwimShop.Game;
 // and out, and on photo levels the photo laid on the desk and its tappable, zoomable indicator.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _startFirstLevelGuidesCall;
+    private Action? _photoIndicatorStandsCall;
+
     // Log lines of the first level's two guides, written when the opening menu asks for them.
     public const string FirstLevelTutorialRequestedLine = "First level tutorial requested";
     public const string FirstLevelTextTutorialRequestedLine = "First level text tutorial requested";
@@ -94,7 +98,7 @@ public sealed partial class MainController
         _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
         _bottomMenu.Node.SetActive(true);
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(0f, BottomMenuSlideSeconds).SetEase(Ease.OutBack)
-            .OnComplete(StartFirstLevelGuides);
+            .OnComplete(_startFirstLevelGuidesCall ??= StartFirstLevelGuides);
     }
 
     /// <summary>Slides the design menu down below the screen (0.6 s, InBack) and deactivates it there.</summary>
@@ -152,7 +156,7 @@ public sealed partial class MainController
         this.RequireComponent<Button>(indicator).AddListener(PhotoRequestZoomToggle);
         indicator.SetActive(true);
         indicator.LocalScale = Vector3.Zero;
-        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(() => indicator.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(PhotoIndicatorStands));
+        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(() => indicator.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(_photoIndicatorStandsCall ??= PhotoIndicatorStands));
     }
 
     private void PhotoIndicatorStands()
