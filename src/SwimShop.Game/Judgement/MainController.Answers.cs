@@ -159,6 +159,34 @@ public sealed partial class MainController
 
     private Button AnswerButton(SceneNode? node) => this.RequireComponent<Button>(node);
 
+    // Each answer button's tween ends, made the first time it moves, so its pops and hides allocate nothing after.
+    private readonly Dictionary<SceneNode, AnswerMoves> _answerMoves = new();
+
+    private AnswerMoves MovesOf(Button button)
+    {
+        if (!_answerMoves.TryGetValue(button.Node, out var moves)) _answerMoves[button.Node] = moves = new AnswerMoves(button);
+        return moves;
+    }
+
+    private sealed class AnswerMoves
+    {
+        private readonly Button _button;
+        public readonly Action Arrived, Gone, Swelled, Settled;
+
+        public AnswerMoves(Button button)
+        {
+            _button = button;
+            Arrived = () => _button.Interactable = true;
+            Gone = () =>
+            {
+                _button.Node.LocalScale = System.Numerics.Vector3.Zero;
+                _button.Node.SetActive(false);
+            };
+            Settled = () => _button.Node.LocalScale = System.Numerics.Vector3.One;
+            Swelled = () => _button.Node.TweenScale(1f, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.InSine).OnComplete(Settled);
+        }
+    }
+
     // Grows from nothing; tappable only once it has arrived.
     private void PopupAnswer(SceneNode? node)
     {
@@ -168,7 +196,7 @@ public sealed partial class MainController
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.Zero;
         target.SetActive(true);
-        target.TweenScale(1f, AnswerPopupSeconds).GiveBackWhenDone().SetEase(Ease.OutBack).OnComplete(() => button.Interactable = true);
+        target.TweenScale(1f, AnswerPopupSeconds).GiveBackWhenDone().SetEase(Ease.OutBack).OnComplete(MovesOf(button).Arrived);
     }
 
     // Shrinks away and goes, if it is showing at all.
@@ -179,11 +207,7 @@ public sealed partial class MainController
         if (!target.ActiveInHierarchy) return;
         target.KillTweens();
         button.Interactable = false;
-        target.TweenScale(0f, AnswerHideSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(() =>
-        {
-            target.LocalScale = System.Numerics.Vector3.Zero;
-            target.SetActive(false);
-        });
+        target.TweenScale(0f, AnswerHideSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(MovesOf(button).Gone);
     }
 
     // Swells and settles; it stays untappable.
@@ -194,7 +218,6 @@ public sealed partial class MainController
         target.KillTweens();
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.One;
-        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.OutSine).OnComplete(() =>
-            target.TweenScale(1f, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.InSine).OnComplete(() => target.LocalScale = System.Numerics.Vector3.One));
+        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.OutSine).OnComplete(MovesOf(button).Swelled);
     }
 }

@@ -11,6 +11,8 @@ public sealed partial class MainController
 {
     // Delayed calls and completions made once, not per call.
     private Action? _startFirstLevelGuidesCall;
+    private Action? _barHiddenCall, _firstIndicatorHiddenCall, _secondIndicatorHiddenCall, _thirdIndicatorHiddenCall;
+    private Action? _bottomMenuClosedCall;
     private Action? _photoIndicatorStandsCall;
 
     // Log lines of the first level's two guides, written when the opening menu asks for them.
@@ -73,19 +75,27 @@ public sealed partial class MainController
     {
         var bar = this.Require(indicator_bar);
         var first = this.Require(indicator_image_1);
-        var second = this.Require(indicator_image_2);
-        var third = this.Require(indicator_image_3);
-        bar.TweenScale(0f, 0.5f).GiveBackWhenDone().OnComplete(() => bar.SetActive(false));
-        first.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() =>
-        {
-            first.SetActive(false);
-            second.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() =>
-            {
-                second.SetActive(false);
-                third.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(() => third.SetActive(false));
-            });
-        });
+        this.Require(indicator_image_2);
+        this.Require(indicator_image_3);
+        bar.TweenScale(0f, 0.5f).GiveBackWhenDone().OnComplete(_barHiddenCall ??= BarHidden);
+        first.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_firstIndicatorHiddenCall ??= FirstIndicatorHidden);
     }
+
+    private void BarHidden() => indicator_bar!.SetActive(false);
+
+    private void FirstIndicatorHidden()
+    {
+        indicator_image_1!.SetActive(false);
+        indicator_image_2!.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_secondIndicatorHiddenCall ??= SecondIndicatorHidden);
+    }
+
+    private void SecondIndicatorHidden()
+    {
+        indicator_image_2!.SetActive(false);
+        indicator_image_3!.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_thirdIndicatorHiddenCall ??= ThirdIndicatorHidden);
+    }
+
+    private void ThirdIndicatorHidden() => indicator_image_3!.SetActive(false);
 
     /// <summary>
     /// Slides the design menu up from below the screen (0.6 s, OutBack). When it stands, on level 1 the two
@@ -106,11 +116,13 @@ public sealed partial class MainController
     {
         _bottomMenuSlide?.Kill();
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(BottomMenuClosedY, BottomMenuSlideSeconds).SetEase(Ease.InBack)
-            .OnComplete(() =>
-            {
-                _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
-                _bottomMenu.Node.SetActive(false);
-            });
+            .OnComplete(_bottomMenuClosedCall ??= BottomMenuClosed);
+    }
+
+    private void BottomMenuClosed()
+    {
+        _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
+        _bottomMenu.Node.SetActive(false);
     }
 
     private void StartFirstLevelGuides()

@@ -14,6 +14,7 @@ public sealed class SatisfactionIcons : Component
 {
     // Delayed calls and completions made once, not per call.
     private Action? _iconChangeCall;
+    private Action? _settleCall;
 
     public const float PopScale = 1.15f, PopSeconds = 0.2f, SettleSeconds = 0.15f;
 
@@ -48,6 +49,8 @@ public sealed class SatisfactionIcons : Component
         };
         this.Require(image).Sprite = face;
         Engine.Sound.Play(ShopSounds.Face, ShopSounds.FacePitch(_face_no));
-        Node.TweenScale(PopScale, PopSeconds).GiveBackWhenDone().OnComplete(() => Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone());
+        Node.TweenScale(PopScale, PopSeconds).GiveBackWhenDone().OnComplete(_settleCall ??= Settle);
     }
+
+    private void Settle() => Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone();
 }
