@@ -33,14 +33,23 @@ public sealed class MoneyPrefab : Component
     private float _spin;
     private Action _goToTarget = null!, _lastLeg = null!, _land = null!;
 
+    // Made once, with the pool's clone at the scene's load (a pooled coin wakes only when first released; a clone
+    // copies the template's fields, so it makes its own): the legs' completions allocate nothing per flight.
+    public MoneyPrefab() => MakeCompletions();
+
+    protected override void OnCloned(NodeComponent original) => MakeCompletions();
+
+    private void MakeCompletions()
+    {
+        _goToTarget = GoToTarget;
+        _lastLeg = LastLeg;
+        _land = Land;
+    }
+
     protected override void Awake()
     {
         rect = this.RequireComponent<UiRect>();
         _image = GetComponent<UiImage>();
-        // Made once: the legs' completions allocate nothing per flight.
-        _goToTarget = GoToTarget;
-        _lastLeg = LastLeg;
-        _land = Land;
     }
 
     // Released (first activation or out of the pool): it starts in its next frame, as a fresh clone would.
