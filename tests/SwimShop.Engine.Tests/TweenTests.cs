@@ -406,4 +406,20 @@ public class TweenTests
         Assert.Equal(0, w.Engine.Tweens.ActiveCount);
         Assert.Contains(killed, new[] { node.TweenLocalPositionX(3f, 0.1f), bouncer.Node.TweenLocalPositionX(1f, 0.1f) });
     }
+
+    [Fact]
+    public void Reserved_handles_carry_a_burst_of_tweens_without_allocating()
+    {
+        var w = new TestWorld((e, s) => e.CreateNode("coin"));
+        var node = w.Engine.Find("coin")!;
+        for (int i = 0; i < 8; i++) node.TweenLocalPositionX(i, 0.1f);    // the running list grows here, once
+        w.Frames(10);
+        w.Engine.Tweens.Reserve(8);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++) node.TweenLocalPositionX(i, 0.1f).GiveBackWhenDone();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        w.Frames(10);
+        Assert.Equal(7f, node.LocalPosition.X);                             // they ran as any tween does
+    }
 }

@@ -127,6 +127,15 @@ public sealed class TweenRunner
         if (!_tweens.Contains(handle)) Spare(handle);
     }
 
+    /// <summary>
+    /// Makes spare handles until at least <paramref name="spares"/> wait for tweens, so that a burst of tweens on
+    /// handles given back (a shower of coins) does not allocate when it first comes: for a scene's build.
+    /// </summary>
+    public void Reserve(int spares)
+    {
+        while (_spare.Count < spares) _spare.Push(new TweenHandle { Recycled = true, IsActive = false });
+    }
+
     private void Spare(TweenHandle handle)
     {
         handle.Recycled = true;

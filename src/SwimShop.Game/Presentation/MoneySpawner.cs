@@ -21,6 +21,9 @@ public sealed class MoneySpawner : Component
     /// <summary>The largest level total (sale 90, tip 20): the pool holds this many coins from the start.</summary>
     public const int LargestBurst = 110;
 
+    /// <summary>Spare tween handles kept beside a burst's for the scene's other tweens.</summary>
+    public const int SceneTweenHandles = 48;
+
     /// <summary>The developer shortcut's burst.</summary>
     public const int DeveloperBurst = 50;
 
@@ -45,6 +48,9 @@ public sealed class MoneySpawner : Component
         this.Require(money_prefab);
         // Cloned with the scene, not in its first frame nor in the frame the player taps collect.
         for (int i = 0; i < LargestBurst; i++) _idle.Push(NewCoin());
+        // A coin in flight holds two tween handles, given back as it lands; the rest is for the other tweens that
+        // run meanwhile (the pulses, blinks and walks of the scene, each on a handle of its own).
+        Engine.Tweens.Reserve(2 * LargestBurst + SceneTweenHandles);
     }
 
     protected override void Start() => ReadTargets();
