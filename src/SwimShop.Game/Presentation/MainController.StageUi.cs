@@ -104,7 +104,7 @@ public sealed partial class MainController
     public void OpenBottomMenu()
     {
         // A slide still running the other way stops where it is; this one takes over.
-        _bottomMenuSlide?.Kill();
+        Engine.Tweens.Recycle(_bottomMenuSlide);
         _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
         _bottomMenu.Node.SetActive(true);
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(0f, BottomMenuSlideSeconds).SetEase(Ease.OutBack)
@@ -114,7 +114,7 @@ public sealed partial class MainController
     /// <summary>Slides the design menu down below the screen (0.6 s, InBack) and deactivates it there.</summary>
     public void CloseBottomMenu()
     {
-        _bottomMenuSlide?.Kill();
+        Engine.Tweens.Recycle(_bottomMenuSlide);
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(BottomMenuClosedY, BottomMenuSlideSeconds).SetEase(Ease.InBack)
             .OnComplete(_bottomMenuClosedCall ??= BottomMenuClosed);
     }
