@@ -43,6 +43,8 @@ public static class Program
 
         if (options.BenchFrames is { } frames) return FrameBenchmark.Run(options, frames);
 
+        // Held to the end of the run: a second game on the same save folder is refused.
+        using var folderLock = SaveFolderLock.Acquire(SaveFolder.Resolve(options.SaveDir));
         var engine = EngineFactory.Create(options);
         // In a window, Escape opens the pause overlay (its Restart level is the back key's reload); headless runs
         // have no overlay and keep Escape as the back key.

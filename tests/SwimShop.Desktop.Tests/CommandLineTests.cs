@@ -63,9 +63,18 @@ public class CommandLineTests
                 { ["--save-dir", "   "], "--save-dir needs a folder name" },
                 { ["--save-dir", TempFile()], "is a file, not a folder" },
                 { ["--save-dir", Path.Combine(TempFile(), "save")], "cannot be made or written to" },
+                // A screenshot that cannot be written is refused at the start, not after the whole run (it used to
+                // end the run with exit code 1 and a stack trace when its folder would be under a file).
+                { ["--screenshot", Path.Combine(TempFile(), "shot.png")], "cannot be written: " },
+                { ["--screenshot", Path.Combine(TempFile(), "more", "shot.png")], "cannot be written: " },
+                { ["--screenshot", Path.GetTempPath()], "is a folder, not a file" },
             };
             // An existing folder that even root cannot write into.
-            if (OperatingSystem.IsLinux()) data.Add(["--save-dir", "/sys"], "--save-dir '/sys' cannot be made or written to");
+            if (OperatingSystem.IsLinux())
+            {
+                data.Add(["--save-dir", "/sys"], "--save-dir '/sys' cannot be made or written to");
+                data.Add(["--screenshot", "/sys/shot.png"], "--screenshot '/sys/shot.png' cannot be written: ");
+            }
             return data;
         }
     }

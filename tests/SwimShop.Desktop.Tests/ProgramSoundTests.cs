@@ -16,4 +16,18 @@ public class ProgramSoundTests
         Assert.DoesNotContain("AUDIO:", r.Output);
         Assert.True(File.Exists(Path.Combine(dir.FullName, "settings.json"))); // the window's place is kept at the end
     }
+
+    // --mute is for one run: it used to be written to settings.json when the window closed, so every later start
+    // was silent too.
+    [SkippableFact]
+    public void A_muted_run_leaves_the_players_sound_settings_as_they_were()
+    {
+        DisplayRequired.Check();
+        var dir = Directory.CreateTempSubdirectory("swimshop-test-");
+        var r = ProgramRunner.Run($"--mute --scene Shop --seconds 1 --seed 3 --no-pause --save-dir {dir.FullName}");
+        Assert.Equal(0, r.ExitCode);
+        Assert.True(File.Exists(Path.Combine(dir.FullName, "settings.json")));
+        var settings = SwimShop.Engine.Persistence.PlayerSettings.Open(dir.FullName);
+        Assert.Equal((true, true), (settings.Sound, settings.Music));
+    }
 }

@@ -16,6 +16,27 @@ public class ProgramTests
         Assert.Contains("[0.000] Scene loaded: Loading", lines);
     }
 
+    // Two games on one save folder (started twice) used to save over each other's temporary file: progress.json
+    // could be renamed from a half-written one, and each game's saves overwrote the other's progress.
+    [Fact]
+    public void A_second_game_on_a_save_folder_in_use_is_refused_and_the_folder_is_free_again_once_the_first_stops()
+    {
+        var dir = Directory.CreateTempSubdirectory("swimshop-test-");
+        var first = ProgramRunner.Start($"--headless --autoplay random --seed 1 --log --save-dir {dir.FullName}", NoDisplay);
+        try
+        {
+            first.WaitForLine("Scene loaded: Shop");
+            var second = ProgramRunner.Run($"--headless --seconds 0.5 --save-dir {dir.FullName}", NoDisplay);
+            Assert.Equal(1, second.ExitCode);
+            Assert.Contains($"the save folder '{dir.FullName}' is in use by another Swim Shop", second.Error);
+        }
+        finally
+        {
+            first.Dispose(); // killed, as a crash would end it
+        }
+        Assert.Equal(0, ProgramRunner.Run($"--headless --seconds 0.5 --save-dir {dir.FullName}", NoDisplay).ExitCode);
+    }
+
     [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--headless --seconds -2", "--seconds")]

@@ -79,4 +79,29 @@ public class AnalyticsTests
         if (torn.Length > 0) Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("torn"));
         else Assert.Empty(sink.Entries);
     }
+
+    // A file edited by hand can lose only the line end after its last event (many editors drop it): that event is
+    // whole and kept, and the next one starts on a line of its own.
+    [Theory]
+    [InlineData("{\"event\":\"level_completed\",\"missionNo\":3,\"time\":\"2026-06-30T09:00:00.000Z\"}")]
+    [InlineData("{\"event\":\"level_completed\",\"missionNo\":3,\"time\":\"2026-06-30T09:00:00.000Z\"}\r")]
+    public void A_whole_last_event_without_its_line_end_is_kept(string last)
+    {
+        using var dir = new StoreTestFolder();
+        string file = dir.File(JsonlAnalytics.FileName);
+        File.WriteAllText(file, "{\"event\":\"sdk_initialized\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n" + last);
+        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
+        var log = new Log(() => 0);
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        analytics.AttachLog(log);
+        analytics.Initialize();
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(["sdk_initialized", "level_completed", "sdk_initialized"],
+            lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        var warning = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("no line end", warning.Message);
+    }
 }

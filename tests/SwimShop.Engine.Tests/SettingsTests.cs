@@ -36,6 +36,23 @@ public sealed class SettingsTests
         Assert.False(File.Exists(dir.Main)); // the progress is another file, untouched
     }
 
+    [Fact]
+    public void Muting_for_a_run_keeps_the_stored_choice_and_a_choice_made_in_the_run_is_stored()
+    {
+        using var dir = new StoreTestFolder();
+        var run = Open(dir);
+        run.MuteForThisRun();
+        Assert.Equal((false, false), (run.Sound, run.Music));
+        run.Save();
+        Assert.Equal((true, true), (Open(dir).Sound, Open(dir).Music));
+
+        run.Music = true;  // the player turns the tune on, and sound effects off, in the muted run
+        run.Sound = false;
+        run.Save();
+        var next = Open(dir);
+        Assert.Equal((false, true), (next.Sound, next.Music));
+    }
+
     [Theory]
     // file content → sound, music, fullscreen, window kept, what the warning names
     [InlineData("{\"sound\": 7, \"music\": 0}", true, false, false, false, "\"sound\" holds 7")]

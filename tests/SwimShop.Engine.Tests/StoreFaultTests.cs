@@ -123,6 +123,23 @@ public class StoreFaultTests
         Assert.Equal(main, File.ReadAllBytes(movedAside ? dir.Main + ".corrupt-20260701T123045Z" : dir.Main));
     }
 
+    // Something in the way of the backup for good (here a folder in its place; on Windows, a read-only file) used to
+    // stop every save: the progress never reached the disk again.
+    [Fact]
+    public void A_backup_that_cannot_be_kept_is_reported_and_the_progress_is_saved_all_the_same()
+    {
+        using var dir = new StoreTestFolder();
+        dir.SaveState(First);
+        Directory.CreateDirectory(dir.Backup);
+
+        dir.SaveState(Old);
+        dir.SaveState(New);
+
+        Assert.Equal(New, StoreTestFolder.Values(dir.Open()));
+        Assert.Equal(2, dir.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(dir.Backup)));
+        Assert.DoesNotContain(dir.LogSink.Entries, e => e.Message.Contains("Could not save"));
+    }
+
     [Fact]
     public void A_clean_save_keeps_the_replaced_file_as_the_backup()
     {

@@ -43,4 +43,13 @@ public class StoreFolderTests
         var none = Assert.Throws<SaveFolderException>(() => SaveFolder.Resolve(null, _ => null, useLocalAppData: false));
         Assert.Contains("--save-dir", none.Message);
     }
+
+    // Found with SWIMSHOP_SAVE_DIR=/sys: the run went on, every save failed, and nothing reached standard error.
+    [LinuxFact]
+    public void A_folder_from_the_variable_that_cannot_be_written_gives_a_clear_error()
+    {
+        var e = Assert.Throws<SaveFolderException>(() =>
+            SaveFolder.Resolve(null, v => v == SaveFolder.EnvironmentVariable ? "/sys" : null, useLocalAppData: false));
+        Assert.Contains("'/sys'", e.Message);
+    }
 }

@@ -84,6 +84,18 @@ public class AutoplayRunTests
     }
 
     [Theory]
+    [InlineData(29, 0)]
+    [InlineData(30, 0)]
+    [InlineData(30, ProgressKeys.LastLoop)] // the last loop starts over: the mission number goes down, a level is done all the same
+    public void Levels_counts_each_completed_level_once(int level, int loop)
+    {
+        var played = Play(AutoplayPolicy.Right, levels: 1, seed: 2,
+            save: GameWorld.Save((ProgressKeys.GameLevel, level), (ProgressKeys.LoopNo, loop)));
+        Assert.Equal(0, played.Exit);
+        Assert.Single(played.Summaries);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]

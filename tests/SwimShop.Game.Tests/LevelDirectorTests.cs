@@ -15,6 +15,8 @@ public sealed class LevelDirectorTests
     [InlineData(1, 1, 120, 10, 2, 1, 130, 1, 31)]    // leaving level 1 of a later loop writes the flag again
     [InlineData(30, 4, 0, 5, 1, 5, 5, 0, 150)]
     [InlineData(7, 0, int.MaxValue - 3, 10, 8, 0, int.MaxValue, 0, 7)] // the balance saturates
+    // The last loop whose mission numbers fit in an int: it does not end, and the numbers never wrap round.
+    [InlineData(30, LastLoop, 0, 5, 1, LastLoop, 5, 0, 2147483640)]
     public void Leaving_a_level_stores_the_next_one_and_the_earnings(
         int level, int loop, int coins, int earned, int nextLevel, int nextLoop, int nextCoins, int tutorialFlag, int mission)
     {

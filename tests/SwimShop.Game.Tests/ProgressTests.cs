@@ -72,6 +72,8 @@ public sealed class ProgressTests
     [InlineData(GameLevel, 0, 1)]
     [InlineData(GameLevel, -7, 1)]
     [InlineData(LoopNo, -1, 0)]
+    [InlineData(LoopNo, int.MaxValue, LastLoop)] // further on, the mission number would not fit in an int
+    [InlineData(LoopNo, LastLoop + 1, LastLoop)]
     [InlineData(CoinsTotal, -250, 0)]
     [InlineData(RequestColorHighestUnlocked, 3, 4)]
     [InlineData(RequestColorHighestUnlocked, 11, 10)]
@@ -97,6 +99,7 @@ public sealed class ProgressTests
     [InlineData(GameLevel, 30)]
     [InlineData(GameLevel, 1)]
     [InlineData(LoopNo, 0)]
+    [InlineData(LoopNo, LastLoop)]
     [InlineData(CoinsTotal, int.MaxValue)]
     [InlineData(RequestColorHighestUnlocked, 10)]
     [InlineData(RequestTextureHighestUnlocked, 8)]

@@ -1,3 +1,4 @@
+using SwimShop.Engine;
 using SwimShop.Engine.UI;
 
 namespace SwimShop.Game.Tests;
@@ -40,6 +41,35 @@ public class ReviewSceneTests
         world.RunUntil(3 * steps.Count + 1.5);
         Assert.Equal(2, world.Log.Messages.Count(m => m == DesignerMenuReview.LogPrefix + steps[0].Name));
         Assert.Equal(MenuTabs.Type, menu.current_tab);
+    }
+
+    // Found by the monkey (--scene designer, seed 3): frames of no time (the window without focus) opened the menu
+    // before the level had chosen its customer, and a DONE tap then moved the level on with no customer at all.
+    [Theory]
+    [InlineData(DesignerMenuReview.SceneName)]
+    [InlineData(TutorialReview.SceneName)]
+    public void A_DONE_tap_before_the_customer_is_chosen_leaves_the_level_held(string scene)
+    {
+        var world = new GameWorld(startSceneName: scene, seed: 1).Begin();
+        var checker = new InvariantChecker(world.Engine);
+        var input = world.Engine.InputFeed;
+        void Frame(float seconds)
+        {
+            world.Engine.Tick(seconds);
+            Assert.True(checker.Check(), checker.Broken);
+        }
+        for (int i = 0; i < 10; i++) Frame(0f);
+        world.Engine.Ui.Layout.MarkDirty();
+        input.PressPointer(world.Node(DesignerMenuBuilder.ConfirmName).GetComponent<UiRect>()!.CanvasBounds.Center);
+        Frame(0f);
+        input.ReleasePointer();
+        Frame(0f);
+        while (world.Time < 2) Frame(HeadlessRunner.FrameSeconds);
+
+        Assert.NotNull(world.Roster.current_customer_1);
+        Assert.DoesNotContain(world.Log.Messages, m => m.StartsWith(MainController.DesignLinePrefix, StringComparison.Ordinal));
+        AssertHeldAtTheMannequin(world);
+        Assert.True(world.Main.bottom_menu_parent!.ActiveInHierarchy);
     }
 
     [Fact]

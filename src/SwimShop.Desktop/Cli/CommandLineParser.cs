@@ -62,7 +62,11 @@ public static class CommandLineParser
             if (result.GetValue(seconds) is { } s && !(s > 0 && double.IsFinite(s))) problems.Add($"--seconds must be a positive number of seconds (got {s})");
             if (result.GetValue(benchFrames) is { } n && n <= 0) problems.Add($"--bench-frames must be a positive number of frames (got {n})");
             if (result.GetValue(window) is { } ws && !TryParseWindowSize(ws, out _, out _)) problems.Add($"--window takes WIDTHxHEIGHT in pixels, such as 540x960 (got '{ws}')");
-            if (result.GetValue(screenshot) is { } f && string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
+            if (result.GetValue(screenshot) is { } f)
+            {
+                if (string.IsNullOrWhiteSpace(f)) problems.Add("--screenshot needs a file name");
+                else if (ScreenshotPathCheck.Problem(f) is { } shotProblem) problems.Add(shotProblem);
+            }
             if (result.GetValue(levels) is { } l && l <= 0) problems.Add($"--levels must be a positive number of levels (got {l})");
             if (result.GetValue(monkey) is { } m && m < 0) problems.Add($"--monkey must be a number of events, 0 or more (got {m})");
             // The benchmark runs its N frames (the bot may play in them): a level count or random input there

@@ -35,7 +35,7 @@ public static class EngineFactory
             settings = PlayerSettings.Open(folder);
         }
         var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics, Settings = settings });
-        if (options.Mute) engine.Settings.Sound = engine.Settings.Music = false;
+        if (options.Mute) engine.Settings.MuteForThisRun();
         if (options.Log)
         {
             engine.Log.AddSink(new ConsoleLogSink(logOutput));

@@ -85,7 +85,7 @@ internal sealed class FrameRenderer : IDisposable
         _cache.UploadPending(UploadBudgetMs);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
-        _scene.Draw(_walk);
+        _scene.Draw(_walk, _targets.ViewHeight);
         Raylib.EndTextureMode();
         // The smoothed view is the output's background; the world-space canvases are drawn over it, hidden by
         // the meshes through the depth of the view, and the text of every canvas is neither smoothed nor scaled.
@@ -220,14 +220,21 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Writes the canvas target, upright, as PNG (1080 x 1920 after <see cref="Render(GameEngine)"/>); false when
-    /// raylib could not write it.
+    /// Writes the canvas target, upright, as PNG (1080 x 1920 after <see cref="Render(GameEngine)"/>); false when its
+    /// folder could not be made or raylib could not write it.
     /// </summary>
     public bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false; // the path was checked at the start; something changed on the disk since
+        }
         var image = Raylib.LoadImageFromTexture(_targets.Canvas.Texture);
         // Render targets are stored bottom row first.
         Raylib.ImageFlipVertical(ref image);

@@ -74,9 +74,14 @@ internal sealed class GpuCache : IDisposable
         return e.Value;
     }
 
-    /// <summary>A mesh the scene may draw later: kept, and uploaded by <see cref="UploadPending"/> if nothing draws it first.</summary>
+    /// <summary>
+    /// A mesh the scene may draw later, with its coarse twin: kept, and uploaded by <see cref="UploadPending"/> if
+    /// nothing draws it first. A twin whose data is not made yet is taken in after its mesh, within the upload
+    /// budget, so that taking in a new scene does not build them all in one frame.
+    /// </summary>
     public void Prefetch(EngineMesh mesh)
     {
+        if (mesh.Coarse is { IsBuilt: true } coarse) Prefetch(coarse);
         var e = Entry(mesh);
         if (e.Value.Uploaded || e.Waiting) return;
         e.Waiting = true;
@@ -114,6 +119,7 @@ internal sealed class GpuCache : IDisposable
             e.Waiting = false;
             if (e.Value.Uploaded) continue;
             Mesh(mesh);
+            if (mesh.Coarse is { } coarse) Prefetch(coarse);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) return;
         }
     }

@@ -37,7 +37,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Queued> _opaque = new();
     private readonly List<Queued> _translucent = new();
 
+    /// <summary>
+    /// Most a coarse twin of a mesh may stray from it on screen, in pixels of the view, for it to be drawn instead: its
+    /// error is the sag at the middle of its widest facets, which the smoothing pass blurs over at a pixel.
+    /// </summary>
+    public const float CoarsePixels = 1f;
+
     private Matrix4x4 _viewProjection;
+    private Vector3 _eye, _forward;
+    // Pixels of the view per metre, one metre in front of the camera.
+    private float _pixelsPerMetre;
     private Frustum _frustum;
     private Camera3D _camera;
     private bool _hasCamera;
@@ -99,9 +108,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Clears to the camera's background and draws the meshes and their shadows; call inside the view's render
-    /// target. The world-space canvases follow in <see cref="DrawWorldCanvases"/>, after the smoothing pass.
+    /// target, <paramref name="viewHeight"/> pixels down. The world-space canvases follow in
+    /// <see cref="DrawWorldCanvases"/>, after the smoothing pass. A mesh seen so small that its coarse twin would
+    /// differ by less than <see cref="CoarsePixels"/> is drawn as the twin.
     /// </summary>
-    public void Draw(SceneWalk walk)
+    public void Draw(SceneWalk walk, int viewHeight)
     {
         var camera = walk.Camera;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EngineColor(0.85f, 0.93f, 1f)));
@@ -119,6 +130,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         _camera = rl;
+        _eye = rl.Position;
+        _forward = Vector3.Normalize(rl.Target - rl.Position);
+        _pixelsPerMetre = 0.5f * viewHeight / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         _near = camera.NearClip;
         _far = camera.FarClip;
         Rlgl.SetClipPlanes(_near, _far);
@@ -200,10 +214,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r)
     {
-        var gpu = _cache.Mesh(r.Mesh!);
+        var mesh = r.Mesh!;
+        var gpu = _cache.Mesh(mesh);
         var world = Handedness.ToRaylibWorld(r.Node.WorldMatrix);
-        if (!InView(gpu, world)) return;
+        var centre = Vector3.Transform(gpu.BoundsCentre, world);
+        float scale = MaxScale(world);
+        // Drawn when the mesh's bounding sphere (with room for the largest garment push) touches the view.
+        if (!_frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f)) return;
         if (!Matrix4x4.Invert(world, out var inverse)) return; // scaled to nothing
+        if (mesh.Coarse is { } coarse)
+        {
+            // The nearest the mesh comes to the camera, along the view.
+            float depth = Vector3.Dot(centre - _eye, _forward) - gpu.BoundsRadius * scale;
+            if (depth > _near && mesh.CoarseError * scale * _pixelsPerMetre < CoarsePixels * depth) gpu = _cache.Mesh(coarse);
+        }
         // Column-vector matrices for the shader: the transposes of the row-vector ones; the normal matrix is
         // the transpose of the inverse of the model matrix, which in row vectors is the inverse itself.
         _shader.SetTransform(Matrix4x4.Transpose(world * _viewProjection), Matrix4x4.Transpose(world), inverse);
@@ -219,14 +243,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Whether the mesh's bounding sphere (with room for the largest garment push) touches the view.</summary>
-    private bool InView(GpuMesh gpu, in Matrix4x4 world)
-    {
-        var centre = Vector3.Transform(gpu.BoundsCentre, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+    /// <summary>The largest stretch of the model matrix along any of its axes.</summary>
+    private static float MaxScale(in Matrix4x4 world) =>
+        MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        return _frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f);
-    }
 
     private void Prepare(EngineMaterial? m)
     {

@@ -32,7 +32,8 @@ public sealed class JsonlAnalytics : IAnalytics
     /// <summary>
     /// A run stopped in the middle of a write (a power cut, a full disk) can leave a last line without its end.
     /// The next event would be glued onto it and both lines lost to any reader, so at the start the torn piece is
-    /// cut off, with a warning, and the file is one whole JSON object a line again.
+    /// cut off, with a warning, and the file is one whole JSON object a line again. A last line that is a whole event
+    /// and lacks only its line end (an editor dropped it) is kept and given one, also with a warning.
     /// </summary>
     private void SkipTornLine()
     {
@@ -56,6 +57,15 @@ public sealed class JsonlAnalytics : IAnalytics
                 end -= n;
             }
             if (keep == length) return;
+            if (IsWholeEvent(stream, keep, length))
+            {
+                // A whole event that only lacks its line end (a file edited by hand) is kept.
+                stream.Position = length;
+                stream.WriteByte((byte)'\n');
+                stream.Flush(flushToDisk: true);
+                _reports.Warning($"The last line of {FilePath} had no line end; one is added");
+                return;
+            }
             stream.SetLength(keep);
             stream.Flush(flushToDisk: true);
             _reports.Warning($"The last line of {FilePath} was torn ({length - keep} bytes without a line end, from a run that stopped while writing it); it is skipped");
@@ -63,6 +73,27 @@ public sealed class JsonlAnalytics : IAnalytics
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _reports.Error($"Could not check the end of {FilePath} for a torn line ({e.Message})");
+        }
+    }
+
+    // Events are short: a longer piece is not looked at.
+    private const int LongestEvent = 64 * 1024;
+
+    // Whether the bytes from start to end are one JSON object (torn pieces never are: they lack their closing brace).
+    private static bool IsWholeEvent(FileStream stream, long start, long end)
+    {
+        if (end - start > LongestEvent) return false;
+        var piece = new byte[end - start];
+        stream.Position = start;
+        stream.ReadExactly(piece);
+        try
+        {
+            using var document = JsonDocument.Parse(piece);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 

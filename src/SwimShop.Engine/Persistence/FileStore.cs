@@ -104,14 +104,23 @@ public sealed class FileStore : PersistentStore
     }
 
     // The file being replaced becomes the backup, copied rather than renamed so that progress.json exists at every
-    // moment. A file that no longer parses is not good enough to replace the backup.
+    // moment. A file that no longer parses is not good enough to replace the backup. A backup that cannot be
+    // written (something in its way) is reported, and the save goes on without it: the backup must never keep
+    // the progress itself from the disk.
     private void KeepBackup()
     {
         if (!_files.Exists(MainPath)) return;
         byte[] current = _files.Read(MainPath);
         if (!ProgressFile.TryParse(current, new SortedDictionary<string, int>(StringComparer.Ordinal), new List<string>(), out _)) return;
-        _files.Write(BackupTempPath, current);
-        _files.Move(BackupTempPath, BackupPath);
+        try
+        {
+            _files.Write(BackupTempPath, current);
+            _files.Move(BackupTempPath, BackupPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _reports.Error($"Could not keep the previous {_what} as {BackupPath} ({e.Message}); saved without renewing it");
+        }
     }
 
     private void Load()

@@ -42,11 +42,28 @@ public sealed class PlayerSettings
     /// <summary>The full path of settings.json, or null for settings in memory.</summary>
     public string? Path => _file?.MainPath;
 
+    // Off for this run only (--mute): the stored choice stays as it is until the player makes another.
+    private bool _soundMuted, _musicMuted;
+
     /// <summary>Sound effects on (default on).</summary>
-    public bool Sound { get => Flag(SoundKey); set => _store.SetInt(SoundKey, value ? 1 : 0); }
+    public bool Sound
+    {
+        get => !_soundMuted && Flag(SoundKey);
+        set { _soundMuted = false; _store.SetInt(SoundKey, value ? 1 : 0); }
+    }
 
     /// <summary>The shop tune on (default on).</summary>
-    public bool Music { get => Flag(MusicKey); set => _store.SetInt(MusicKey, value ? 1 : 0); }
+    public bool Music
+    {
+        get => !_musicMuted && Flag(MusicKey);
+        set { _musicMuted = false; _store.SetInt(MusicKey, value ? 1 : 0); }
+    }
+
+    /// <summary>
+    /// Sound and music off for this run without touching the stored choice, which the next start finds again; the
+    /// player turning either on (or off) in the run is stored as usual.
+    /// </summary>
+    public void MuteForThisRun() => _soundMuted = _musicMuted = true;
 
     /// <summary>Borderless fullscreen (default off).</summary>
     public bool Fullscreen { get => Flag(FullscreenKey, fallback: false); set => _store.SetInt(FullscreenKey, value ? 1 : 0); }

@@ -15,7 +15,8 @@ public static class SaveFolder
     public const string AppFolderName = "swimshop";
 
     /// <summary>
-    /// The full path of the save folder, created if missing.
+    /// The full path of the save folder, created if missing, and one a file can be written into (else every save of
+    /// the run would fail).
     /// </summary>
     /// <param name="cliDir">The value of --save-dir, or null when it was not given.</param>
     /// <exception cref="SaveFolderException">The folder cannot be determined or created.</exception>
@@ -29,6 +30,10 @@ public static class SaveFolder
         {
             folder = Path.GetFullPath(folder);
             Directory.CreateDirectory(folder);
+            // Permissions, read-only disks and quotas show only when a file is written: one is, then removed.
+            string probe = Path.Combine(folder, $".swimshop-write-test-{Environment.ProcessId}");
+            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                f.WriteByte(0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -8,7 +8,7 @@ namespace SwimShop.Engine.Rendering;
 /// slots). Primitives are generated here so that the same data serves the renderer and headless checks.
 /// Triangles are wound clockwise seen from outside (the left-handed convention).
 ///
-/// A mesh can also be a recipe (<see cref="Deferred(MeshKey, Func{MeshKey, Mesh})"/>): a key that names its shape and a maker that builds the
+/// A mesh can also be a recipe (<see cref="Deferred(MeshKey, Func{MeshKey, Mesh}, Mesh?, float)"/>): a key that names its shape and a maker that builds the
 /// data the first time anything reads it. Scene builders describe shared shapes this way, a cache keeps one mesh
 /// per key, and a run that never reads a shape (a headless one draws nothing) never builds it.
 /// </summary>
@@ -26,20 +26,36 @@ public sealed class Mesh
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes) =>
         Fill(name, positions, normals, uvs, subMeshes);
 
-    private Mesh(MeshKey key, Func<MeshKey, Mesh> make)
+    private Mesh(MeshKey key, Func<MeshKey, Mesh> make, Mesh? coarse, float coarseError)
     {
+        if (coarse != null && !(coarseError >= 0)) throw new ArgumentOutOfRangeException(nameof(coarseError), "a coarse mesh needs the distance it strays from the shape");
         Key = key;
         _make = make;
+        Coarse = coarse;
+        CoarseError = coarse != null ? coarseError : 0;
     }
 
     /// <summary>
     /// A mesh known by <paramref name="key"/> (equal keys: equal shapes) whose data <paramref name="make"/> builds
     /// from the key on first read; a maker that needs nothing but the key (a static lambda) allocates nothing.
+    /// <paramref name="coarse"/>, if given, is the same shape in fewer triangles (see <see cref="Coarse"/>).
     /// </summary>
-    public static Mesh Deferred(MeshKey key, Func<MeshKey, Mesh> make) => new(key, make);
+    public static Mesh Deferred(MeshKey key, Func<MeshKey, Mesh> make, Mesh? coarse = null, float coarseError = 0) =>
+        new(key, make, coarse, coarseError);
 
     /// <summary>A mesh known by <paramref name="key"/> whose data <paramref name="make"/> builds on first read.</summary>
-    public static Mesh Deferred(MeshKey key, Func<Mesh> make) => new(key, _ => make());
+    public static Mesh Deferred(MeshKey key, Func<Mesh> make, Mesh? coarse = null, float coarseError = 0) =>
+        new(key, _ => make(), coarse, coarseError);
+
+    /// <summary>
+    /// The same shape in fewer triangles, with the same material slots, for a renderer to draw where this mesh is
+    /// seen so small that the difference is less than a pixel (null: none). It is part of this mesh's art: a
+    /// library that shares the mesh shares it with it.
+    /// </summary>
+    public Mesh? Coarse { get; }
+
+    /// <summary>How far, at most, the surface of <see cref="Coarse"/> lies from this mesh's, in its own units.</summary>
+    public float CoarseError { get; }
 
     /// <summary>The key of a deferred mesh; null for a mesh made from its data.</summary>
     public MeshKey? Key { get; }

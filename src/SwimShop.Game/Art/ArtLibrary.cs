@@ -36,15 +36,22 @@ public sealed class ArtLibrary
     /// </summary>
     public Mesh Share(Mesh mesh) => mesh.Key is { } key ? _shapes.GetOrAdd(key, mesh) : mesh;
 
-    /// <summary>Builds the data of every shared shape that nothing has read yet, one shape a step.</summary>
+    /// <summary>Builds the data of every shared shape (and of its coarse twin) that nothing has read yet, one mesh a step.</summary>
     public IEnumerable<bool> PrepareShapes()
     {
         // The dictionary's own enumerator walks it as it is, without a copy of its values.
         foreach (var (_, mesh) in _shapes)
         {
-            if (mesh.IsBuilt) continue;
-            mesh.Build();
-            yield return true;
+            if (!mesh.IsBuilt)
+            {
+                mesh.Build();
+                yield return true;
+            }
+            if (mesh.Coarse is { IsBuilt: false } coarse)
+            {
+                coarse.Build();
+                yield return true;
+            }
         }
     }
 

@@ -170,7 +170,8 @@ public sealed partial class MainController : Component
         if (game_level > ProgressKeys.LevelsPerLoop)
         {
             game_level = 1;
-            loop++;
+            // The last loop does not end: one more would give mission numbers beyond an int.
+            loop = Math.Min(loop + 1, ProgressKeys.LastLoop);
         }
         store.SetInt(ProgressKeys.GameLevel, game_level);
         store.SetInt(ProgressKeys.LoopNo, loop);

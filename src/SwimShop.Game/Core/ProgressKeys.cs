@@ -26,6 +26,12 @@ public static class ProgressKeys
     /// <summary>Levels in one loop; mission number = game_level + loop_no × LevelsPerLoop.</summary>
     public const int LevelsPerLoop = 30;
 
+    /// <summary>
+    /// The highest loop: the last whose mission numbers (up to 2,147,483,640) fit in an int. No one plays that far
+    /// (two billion levels); a save edited beyond it is brought back, and play stays in it instead of wrapping round.
+    /// </summary>
+    public const int LastLoop = (int.MaxValue - LevelsPerLoop) / LevelsPerLoop;
+
     /// <summary>Colours and textures a new player has.</summary>
     public const int FirstUnlockCount = 4;
 
@@ -36,7 +42,7 @@ public static class ProgressKeys
     public static readonly IReadOnlyList<Seeded> SeededKeys = new Seeded[]
     {
         new(GameLevel, 1, 1, LevelsPerLoop),
-        new(LoopNo, 0, 0, int.MaxValue),
+        new(LoopNo, 0, 0, LastLoop),
         new(CoinsTotal, 0, 0, int.MaxValue),
         // Stored with their defaults and read by nobody: any value is harmless.
         new(RequestTypeHighestUnlocked, 4, int.MinValue, int.MaxValue),

@@ -129,6 +129,9 @@ public sealed class ShopWarmUp : Component
         scratch.Tick(0);
         yield return true;
         scratch.Tick(HeadlessRunner.FrameSeconds);
+        // Every shape the shop places is known now: each is made in a step of its own before a host takes the
+        // rehearsal in, which would otherwise make the ones it finds unmade all in one frame.
+        foreach (var _ in art.PrepareShapes()) yield return true;
         Rehearsal = scratch.Scenes.Active;
         yield return true;
         // Reloads, as every level ends with one: the code that builds the shop runs often enough to be compiled to
@@ -143,6 +146,7 @@ public sealed class ShopWarmUp : Component
             Rehearsal = scratch.Scenes.Active;
             yield return true;
         }
+        // The reloads build nothing new, but a host's own scenes may have asked for more.
         foreach (var _ in art.PrepareShapes()) yield return true;
         // The rehearsal's garbage (its earlier loads) goes now, in a step of its own, rather than in a collection that
         // the first shop's load would otherwise set off. Only the young generations: the art that stays was built to stay.

@@ -48,9 +48,10 @@ public sealed class DesignerMenuReview : Component
     protected override void Update()
     {
         // The level is held before its customer reaches the desk; the first step waits until the menu has
-        // opened its first tab (Start of the mannequin's menu) and the unlock screen has shown.
+        // opened its first tab (Start of the mannequin's menu), the unlock screen has shown and the level has
+        // chosen its customer.
         if (_frames++ == 0) ShopReview.HoldLevel(Engine);
-        if (_frames < 3) return;
+        if (_frames < 3 || (_step < 0 && !ShopReview.CustomerChosen(Engine))) return;
         if (_step < 0) Open();
         // Unscaled: the customer's walk in speeds the game up, and a step lasts its seconds of the run.
         _time += Engine.Clock.UnscaledDeltaTime;

@@ -41,9 +41,9 @@ public sealed class TutorialReview : Component
     protected override void Update()
     {
         // The level is held before its customer reaches the desk; the first step waits until the menu has
-        // taken its first tab and the unlock screen has shown.
+        // taken its first tab, the unlock screen has shown and the level has chosen its customer.
         if (_frames++ == 0) ShopReview.HoldLevel(Engine);
-        if (_frames < 3) return;
+        if (_frames < 3 || (_step < 0 && !ShopReview.CustomerChosen(Engine))) return;
         // Unscaled: the customer's walk in speeds the game up, and a step lasts its seconds of the run.
         _time += Engine.Clock.UnscaledDeltaTime;
         int step = Math.Min((int)(_time / seconds_per_step), Steps.Count - 1);

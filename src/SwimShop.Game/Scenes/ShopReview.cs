@@ -20,6 +20,14 @@ public static class ShopReview
             mechanic.mechanic_stage_max = 1;
     }
 
+    /// <summary>
+    /// Whether the held level has chosen its customer (its mechanic has started). A review opens the menu only then:
+    /// frames of no time (a window without focus) reach the third frame before the level starts, and a DONE tap
+    /// on a menu open that early would move the level on with no customer.
+    /// </summary>
+    public static bool CustomerChosen(GameEngine engine) =>
+        engine.Find(ShopSet.RosterNode, includeInactive: true)?.GetComponent<CustomerSelectionManager>()?.current_customer_1 != null;
+
     public static MainController Main(GameEngine engine) =>
         engine.Find(MainController.NodeName, includeInactive: true)!.GetComponent<MainController>()!;
 
