@@ -361,4 +361,65 @@ public class TweenTests
         Assert.Equal(0, w.Engine.Tweens.ActiveCount);
         Assert.Same(running, pulser.Node.TweenLocalPositionX(3f, 0.1f));   // spare once out of the running list
     }
+
+    private sealed class Bouncer : Component
+    {
+        public int Legs;
+        private Action? _next;
+
+        protected internal override void Awake() => _next = Next;
+
+        // Each leg starts the next from its completion and keeps no handle.
+        public void Next()
+        {
+            Legs++;
+            Node.TweenLocalPositionY(Legs % 2 == 0 ? 1f : 0f, 0.05f).GiveBackWhenDone().OnComplete(_next);
+        }
+    }
+
+    [Fact]
+    public void Handles_given_back_when_done_carry_fire_and_forget_tweens_without_allocating_whether_they_complete_or_are_killed()
+    {
+        Bouncer bouncer = null!;
+        var w = new TestWorld((e, s) => bouncer = e.CreateNode("bounce").AddComponent<Bouncer>());
+        w.Frames(1);
+        bouncer.Next();
+        w.Frames(30);
+        int before = bouncer.Legs;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        w.Frames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(0, allocated);
+        Assert.InRange(bouncer.Legs - before, 30, 40);           // a leg of 0.05 s, the next one stepped a frame later
+        Assert.Equal(1, w.Engine.Tweens.ActiveCount);
+
+        // Killed: its completion never runs, and the handle serves the next tween once out of the running list.
+        var node = w.Engine.CreateNode("other");
+        var killed = node.TweenLocalPositionX(2f, 1f).GiveBackWhenDone();
+        w.Frames(1);
+        killed.Kill();
+        node.KillTweens();
+        bouncer.Node.KillTweens();
+        int legs = bouncer.Legs;
+        w.Frames(10);
+        Assert.Equal(legs, bouncer.Legs);
+        Assert.Equal(0, w.Engine.Tweens.ActiveCount);
+        Assert.Contains(killed, new[] { node.TweenLocalPositionX(3f, 0.1f), bouncer.Node.TweenLocalPositionX(1f, 0.1f) });
+    }
+
+    [Fact]
+    public void Reserved_handles_carry_a_burst_of_tweens_without_allocating()
+    {
+        var w = new TestWorld((e, s) => e.CreateNode("coin"));
+        var node = w.Engine.Find("coin")!;
+        for (int i = 0; i < 8; i++) node.TweenLocalPositionX(i, 0.1f);    // the running list grows here, once
+        w.Frames(10);
+        w.Engine.Tweens.Reserve(8);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++) node.TweenLocalPositionX(i, 0.1f).GiveBackWhenDone();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        w.Frames(10);
+        Assert.Equal(7f, node.LocalPosition.X);                             // they ran as any tween does
+    }
 }

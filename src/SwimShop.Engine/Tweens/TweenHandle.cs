@@ -14,7 +14,8 @@ namespace SwimShop.Engine.Tweens;
 /// phase, e.g. in another tween's completion). It completes in the first frame whose elapsed reaches delay + duration:
 /// the end value is written exactly, then the completion runs once. A tween whose target node is destroyed
 /// (or about to be) ends silently; <see cref="Kill"/> stops it without completing.
-/// Handles are not reused unless their owner gives one back with <see cref="TweenRunner.Recycle"/>: a handle kept
+/// Handles are not reused unless their owner gives one back with <see cref="TweenRunner.Recycle"/> (or asked for it
+/// with <see cref="GiveBackWhenDone"/>): a handle kept
 /// after its tween ended stays inert, so a late Kill is harmless.
 /// A wait routine that yields the handle goes on in the first frame after the tween ended.
 /// </summary>
@@ -36,6 +37,8 @@ public sealed class TweenHandle : IRoutineWait
     internal bool Started;
     // Given back by its owner: goes to the runner's spare handles once it is out of the running list.
     internal bool Recycled;
+    // Fire and forget: goes to the spare handles as soon as its tween has ended, whoever ends it.
+    internal bool ReturnsWhenDone;
     private Action? _completed;
 
     internal TweenHandle() { }
@@ -69,6 +72,17 @@ public sealed class TweenHandle : IRoutineWait
     public TweenHandle OnComplete(Action? callback)
     {
         _completed = callback;
+        return this;
+    }
+
+    /// <summary>
+    /// Gives the handle back to the runner once the tween has ended (completed, killed or its target gone), for a
+    /// later tween to reuse: a fire-and-forget tween then allocates nothing. Only for a handle nobody keeps: from
+    /// the frame after the tween ended it may drive another tween (so neither kill it late nor wait for it).
+    /// </summary>
+    public TweenHandle GiveBackWhenDone()
+    {
+        ReturnsWhenDone = true;
         return this;
     }
 
@@ -122,6 +136,7 @@ public sealed class TweenHandle : IRoutineWait
         Mode = default;
         Started = false;
         Recycled = false;
+        ReturnsWhenDone = false;
         _completed = null;
         Getter = null;
         Setter = null;

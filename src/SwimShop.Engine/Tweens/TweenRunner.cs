@@ -127,8 +127,18 @@ public sealed class TweenRunner
         if (!_tweens.Contains(handle)) Spare(handle);
     }
 
+    /// <summary>
+    /// Makes spare handles until at least <paramref name="spares"/> wait for tweens, so that a burst of tweens on
+    /// handles given back (a shower of coins) does not allocate when it first comes: for a scene's build.
+    /// </summary>
+    public void Reserve(int spares)
+    {
+        while (_spare.Count < spares) _spare.Push(new TweenHandle { Recycled = true, IsActive = false });
+    }
+
     private void Spare(TweenHandle handle)
     {
+        handle.Recycled = true;
         handle.Drop();
         handle.Node = null;
         handle.Target = null;
@@ -180,7 +190,7 @@ public sealed class TweenRunner
         {
             var h = _tweens[r];
             if (h.IsActive) _tweens[w++] = h;
-            else if (h.Recycled) Spare(h);
+            else if (h.Recycled || h.ReturnsWhenDone) Spare(h);
             else h.Drop();
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);

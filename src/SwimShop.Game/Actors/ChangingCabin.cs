@@ -10,6 +10,10 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class ChangingCabin : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _curtainsOpenedCall;
+    private Action? _curtainsClosedCall;
+
     public const int Closed = 0, Opening = 1, Open = 2, Closing = 3;
     public const float OpenScaleX = 0.3f, ClosedScaleX = 1f;
 
@@ -33,8 +37,8 @@ public sealed class ChangingCabin : Component
         if (curtain_state != Closed) return;
         curtain_state = Opening;
         Engine.Sound.Play(ShopSounds.Curtain);
-        _left.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint);
-        _right.TweenScaleX(OpenScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsOpened);
+        _left.TweenScaleX(OpenScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint);
+        _right.TweenScaleX(OpenScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(_curtainsOpenedCall ??= CurtainsOpened);
     }
 
     /// <summary>Closes the curtains over 1 s, only when they are open.</summary>
@@ -43,8 +47,8 @@ public sealed class ChangingCabin : Component
         if (curtain_state != Open) return;
         curtain_state = Closing;
         Engine.Sound.Play(ShopSounds.Curtain, 0.9f);
-        _left.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint);
-        _right.TweenScaleX(ClosedScaleX, 1f).SetEase(Ease.InQuint).OnComplete(CurtainsClosed);
+        _left.TweenScaleX(ClosedScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint);
+        _right.TweenScaleX(ClosedScaleX, 1f).GiveBackWhenDone().SetEase(Ease.InQuint).OnComplete(_curtainsClosedCall ??= CurtainsClosed);
     }
 
     // The moving states end with the right curtain's tween.

@@ -55,12 +55,32 @@ public abstract class CustomerWalkBase : Component
     // ---------------------------------------------------------------- walks and turns
 
     /// <summary>A Linear walk of the customer node along X; on arrival the line is logged, then <paramref name="then"/> runs.</summary>
-    protected void WalkToX(SceneNode customer, float x, float seconds, string line, Action then) =>
-        customer.TweenPositionX(x, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(line);
-            then();
-        });
+    protected void WalkToX(SceneNode customer, float x, float seconds, string line, Action then)
+    {
+        (_walkLine, _walkThen) = (line, then);
+        customer.TweenPositionX(x, seconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(_walkedCall ??= Walked);
+    }
+
+    // One walk and one turn at a time: each stage starts the next from its end, so the fields hold the running one's.
+    private string _walkLine = "", _turnLine = "", _arrivalLine = "";
+    private Action? _walkThen, _turnThen;
+    private Action? _walkedCall, _turnedCall, _arrivedCall;
+
+    private void Walked()
+    {
+        var then = _walkThen!;
+        _walkThen = null;
+        Engine.Log.Info(_walkLine);
+        then();
+    }
+
+    private void Turned()
+    {
+        var then = _turnThen!;
+        _turnThen = null;
+        Engine.Log.Info(_turnLine);
+        then();
+    }
 
     /// <summary>
     /// A Linear turn of the character by <paramref name="delta"/> degrees of yaw, lasting the turn state's clip
@@ -75,13 +95,10 @@ public abstract class CustomerWalkBase : Component
         var e = character.LocalEulerAngles;
         var target = new Vector3(e.X, e.Y + delta, e.Z);
         var turn = local
-            ? character.TweenLocalRotation(target, clip_length, RotateMode.Fast)
-            : character.TweenRotation(target, clip_length, RotateMode.Fast);
-        turn.SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Engine.Log.Info(line);
-            then();
-        });
+            ? character.TweenLocalRotation(target, clip_length, RotateMode.Fast).GiveBackWhenDone()
+            : character.TweenRotation(target, clip_length, RotateMode.Fast).GiveBackWhenDone();
+        (_turnLine, _turnThen) = (line, then);
+        turn.SetEase(Ease.Linear).OnComplete(_turnedCall ??= Turned);
     }
 
     /// <summary>Sets the character's local yaw, keeping its pitch and roll.</summary>
@@ -160,12 +177,15 @@ public abstract class CustomerWalkBase : Component
     protected void WalkInThroughTheDoor(SceneNode customer, string arrivalLine)
     {
         _doors.DoorOpenClose();
-        customer.TweenPositionZ(ShopEntranceTypeController.DeskZ, ShopEntranceTypeController.WalkInSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            _walking = false;
-            GameSpeedNormal();
-            Engine.Log.Info(arrivalLine);
-            Dispatcher.AdvanceCurrentMechanicStage();
-        });
+        _arrivalLine = arrivalLine;
+        customer.TweenPositionZ(ShopEntranceTypeController.DeskZ, ShopEntranceTypeController.WalkInSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(_arrivedCall ??= ArrivedAtDesk);
+    }
+
+    private void ArrivedAtDesk()
+    {
+        _walking = false;
+        GameSpeedNormal();
+        Engine.Log.Info(_arrivalLine);
+        Dispatcher.AdvanceCurrentMechanicStage();
     }
 }

@@ -14,6 +14,9 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class DoorsScript : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _disableDoorForceCall;
+
     public const float LeftShutX = -0.5f, LeftOpenX = -1.5f, RightShutX = 0.5f, RightOpenX = 1.5f;
 
     public SceneNode? left_door;
@@ -44,8 +47,8 @@ public sealed class DoorsScript : Component
     {
         yield return Wait.Seconds(0.05f);
         Engine.Sound.Play(ShopSounds.DoorSlide);
-        _left.TweenLocalPositionX(LeftOpenX, 0.5f);
-        _right.TweenLocalPositionX(RightOpenX, 0.5f);
+        _left.TweenLocalPositionX(LeftOpenX, 0.5f).GiveBackWhenDone();
+        _right.TweenLocalPositionX(RightOpenX, 0.5f).GiveBackWhenDone();
         StartRoutine(DoorCloseDelay());
     }
 
@@ -54,8 +57,8 @@ public sealed class DoorsScript : Component
     {
         yield return Wait.Seconds(1f);
         Engine.Sound.Play(ShopSounds.DoorSlide, 0.94f, 0.8f);
-        _left.TweenLocalPositionX(LeftShutX, 0.5f);
-        _right.TweenLocalPositionX(RightShutX, 0.5f);
+        _left.TweenLocalPositionX(LeftShutX, 0.5f).GiveBackWhenDone();
+        _right.TweenLocalPositionX(RightShutX, 0.5f).GiveBackWhenDone();
     }
 
     /// <summary>Sets both leaves loose under gravity with a push that lasts 0.25 s; they are never put back.</summary>
@@ -67,7 +70,7 @@ public sealed class DoorsScript : Component
             body.UseGravity = true;
             push.Enabled = true;
         }
-        Invoke(DisableDoorForce, 0.25f);
+        Invoke(_disableDoorForceCall ??= DisableDoorForce, 0.25f);
     }
 
     public void DisableDoorForce()

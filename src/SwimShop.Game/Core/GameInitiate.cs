@@ -12,6 +12,12 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class GameInitiate : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _startGameCall;
+    private Action? _closeCurtainCall;
+    private Action? _fillToMiddleCall;
+    private Action? _fillToEndCall;
+
     public const float ShopLoadDelay = 3.0f;
 
     /// <summary>The curtain closes over the loading screen in the last 0.3 s before the shop loads, and opens on the shop in 0.45 s.</summary>
@@ -34,16 +40,16 @@ public sealed class GameInitiate : Component
 
     protected override void Start()
     {
-        Invoke(StartGame, ShopLoadDelay);
-        Invoke(CloseCurtain, ShopLoadDelay - CurtainCloseSeconds);
+        Invoke(_startGameCall ??= StartGame, ShopLoadDelay);
+        Invoke(_closeCurtainCall ??= CloseCurtain, ShopLoadDelay - CurtainCloseSeconds);
         // No ease is named: the tweens use the default one.
-        _fill.TweenFill(0.2f, 0.5f).OnComplete(FillToMiddle);
+        _fill.TweenFill(0.2f, 0.5f).GiveBackWhenDone().OnComplete(_fillToMiddleCall ??= FillToMiddle);
     }
 
-    private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).OnComplete(FillToEnd);
+    private void FillToMiddle() => _fill.TweenFill(0.65f, 0.8f).GiveBackWhenDone().OnComplete(_fillToEndCall ??= FillToEnd);
 
     // Full at 2.9 s; nothing follows the last step: the delayed call, not the bar, loads the shop.
-    private void FillToEnd() => _fill.TweenFill(1f, 1.6f);
+    private void FillToEnd() => _fill.TweenFill(1f, 1.6f).GiveBackWhenDone();
 
     private void CloseCurtain() => _curtain.FadeIn();
 

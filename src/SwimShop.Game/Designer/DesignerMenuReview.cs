@@ -15,6 +15,9 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class DesignerMenuReview : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _scrollRowsCall;
+
     public const string SceneName = "designer";
     public const string LogPrefix = "Designer review: ";
 
@@ -83,7 +86,7 @@ public sealed class DesignerMenuReview : Component
         }
         // Once the tab's rows are laid out; a row left at its end by the step before starts at its start again.
         _scrollToEnd = scrollToEnd;
-        Invoke(ScrollRows, 0.1f);
+        Invoke(_scrollRowsCall ??= ScrollRows, 0.1f);
     }
 
     public void ScrollRows()

@@ -19,6 +19,12 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class CustomerCanvasController : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _popupFirstIndicatorCall;
+    private Action? _popupSecondIndicatorCall;
+    private Action? _popupThirdIndicatorCall;
+    private Action? _indicatorPopupSequenceFinishedCall;
+
     /// <summary>Written when a bubble opens, followed by what a player reads in it (lines joined by " / ").</summary>
     public const string SpeechLinePrefix = "Speech: ";
 
@@ -217,9 +223,9 @@ public sealed class CustomerCanvasController : Component
         float t1 = character_no_to_first_spec * SecondsPerCharacter;
         float t2 = t1 + 0.5f + character_no_from_first_to_second_spec * SecondsPerCharacter;
         float t3 = t2 + 0.5f + character_no_from_second_to_third_spec * SecondsPerCharacter;
-        Invoke(PopupFirstIndicator, t1);
-        Invoke(PopupSecondIndicator, t2);
-        Invoke(PopupThirdIndicator, t3);
+        Invoke(_popupFirstIndicatorCall ??= PopupFirstIndicator, t1);
+        Invoke(_popupSecondIndicatorCall ??= PopupSecondIndicator, t2);
+        Invoke(_popupThirdIndicatorCall ??= PopupThirdIndicator, t3);
     }
 
     /// <summary>Gives indicator image k the icon of the k-th highlighted spec; an unknown order leaves it as it is.</summary>
@@ -250,7 +256,7 @@ public sealed class CustomerCanvasController : Component
         Main.PopupIndicatorImage3();
         StretchSpecLabel(indicator_order_no_3);
         Engine.Sound.Play(ShopSounds.Highlight, ShopSounds.HighlightPitch(2));
-        Invoke(IndicatorPopupSequenceFinished, FinishAfterThirdIndicator);
+        Invoke(_indicatorPopupSequenceFinishedCall ??= IndicatorPopupSequenceFinished, FinishAfterThirdIndicator);
     }
 
     /// <summary>Ends the request stage of every mechanic: the level moves on.</summary>
@@ -310,7 +316,7 @@ public sealed class CustomerCanvasController : Component
     public void PopupCustomerPhotoSpeechBubble()
     {
         OpenBubble(customer1_photo_speech_bubble_parent!, request_photo_speech_text!.Text);
-        Invoke(IndicatorPopupSequenceFinished, PhotoSequenceSeconds);
+        Invoke(_indicatorPopupSequenceFinishedCall ??= IndicatorPopupSequenceFinished, PhotoSequenceSeconds);
     }
 
     public void HideCustomerPhotoSpeechBubble() => CloseBubble(customer1_photo_speech_bubble_parent!);
@@ -337,7 +343,7 @@ public sealed class CustomerCanvasController : Component
         bubble.KillTweens();
         bubble.SetActive(true);
         bubble.LocalScale = Vector3.Zero;
-        bubble.TweenScale(1f, BubbleSeconds).SetEase(Ease.OutBack);
+        bubble.TweenScale(1f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.OutBack);
         Engine.Log.Info(SpeechLinePrefix + ReadableText(text));
         Engine.Sound.Play(ShopSounds.BubblePop);
     }
@@ -345,7 +351,7 @@ public sealed class CustomerCanvasController : Component
     private void CloseBubble(SceneNode bubble)
     {
         bubble.KillTweens();
-        bubble.TweenScale(0f, BubbleSeconds).SetEase(Ease.InBack).OnComplete(() =>
+        bubble.TweenScale(0f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.InBack).OnComplete(() =>
         {
             bubble.LocalScale = Vector3.Zero;
             bubble.SetActive(false);
@@ -384,7 +390,7 @@ public sealed class CustomerCanvasController : Component
     {
         var node = SpecLabel(spec)?.Node;
         if (node == null) return;
-        node.TweenScaleY(1.3f, 0.25f).OnComplete(() => node.TweenScaleY(1f, 0.2f));
+        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(() => node.TweenScaleY(1f, 0.2f).GiveBackWhenDone());
     }
 
     private void SetIndicatorImage(MainController main, SceneNode? image, int order)

@@ -9,6 +9,9 @@ namespace SwimShop.Game;
 // later the level moves on to her final reaction. The changing room has a third button that only moves on.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _advanceToFinalReactionsCall;
+
     // Log lines of the four answers.
     public const string AnswerCorrectCorrectLine = "Answer C C";
     public const string AnswerCorrectWrongLine = "Answer C W";
@@ -147,7 +150,7 @@ public sealed partial class MainController
         HighlightAnswer(tapped);
         HideAnswer(other);
         player_final_response_code = code;
-        Invoke(AdvanceToFinalReactions, AnswerToFinalReactionSeconds);
+        Invoke(_advanceToFinalReactionsCall ??= AdvanceToFinalReactions, AnswerToFinalReactionSeconds);
         Engine.Log.Info(line);
     }
 
@@ -155,6 +158,34 @@ public sealed partial class MainController
         this.Require(label).Text = pool[Engine.Random.Range(0, pool.Count)];
 
     private Button AnswerButton(SceneNode? node) => this.RequireComponent<Button>(node);
+
+    // Each answer button's tween ends, made the first time it moves, so its pops and hides allocate nothing after.
+    private readonly Dictionary<SceneNode, AnswerMoves> _answerMoves = new();
+
+    private AnswerMoves MovesOf(Button button)
+    {
+        if (!_answerMoves.TryGetValue(button.Node, out var moves)) _answerMoves[button.Node] = moves = new AnswerMoves(button);
+        return moves;
+    }
+
+    private sealed class AnswerMoves
+    {
+        private readonly Button _button;
+        public readonly Action Arrived, Gone, Swelled, Settled;
+
+        public AnswerMoves(Button button)
+        {
+            _button = button;
+            Arrived = () => _button.Interactable = true;
+            Gone = () =>
+            {
+                _button.Node.LocalScale = System.Numerics.Vector3.Zero;
+                _button.Node.SetActive(false);
+            };
+            Settled = () => _button.Node.LocalScale = System.Numerics.Vector3.One;
+            Swelled = () => _button.Node.TweenScale(1f, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.InSine).OnComplete(Settled);
+        }
+    }
 
     // Grows from nothing; tappable only once it has arrived.
     private void PopupAnswer(SceneNode? node)
@@ -165,7 +196,7 @@ public sealed partial class MainController
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.Zero;
         target.SetActive(true);
-        target.TweenScale(1f, AnswerPopupSeconds).SetEase(Ease.OutBack).OnComplete(() => button.Interactable = true);
+        target.TweenScale(1f, AnswerPopupSeconds).GiveBackWhenDone().SetEase(Ease.OutBack).OnComplete(MovesOf(button).Arrived);
     }
 
     // Shrinks away and goes, if it is showing at all.
@@ -176,11 +207,7 @@ public sealed partial class MainController
         if (!target.ActiveInHierarchy) return;
         target.KillTweens();
         button.Interactable = false;
-        target.TweenScale(0f, AnswerHideSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            target.LocalScale = System.Numerics.Vector3.Zero;
-            target.SetActive(false);
-        });
+        target.TweenScale(0f, AnswerHideSeconds).GiveBackWhenDone().SetEase(Ease.Linear).OnComplete(MovesOf(button).Gone);
     }
 
     // Swells and settles; it stays untappable.
@@ -191,7 +218,6 @@ public sealed partial class MainController
         target.KillTweens();
         button.Interactable = false;
         target.LocalScale = System.Numerics.Vector3.One;
-        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).SetEase(Ease.OutSine).OnComplete(() =>
-            target.TweenScale(1f, AnswerHighlightSeconds).SetEase(Ease.InSine).OnComplete(() => target.LocalScale = System.Numerics.Vector3.One));
+        target.TweenScale(AnswerHighlightScale, AnswerHighlightSeconds).GiveBackWhenDone().SetEase(Ease.OutSine).OnComplete(MovesOf(button).Swelled);
     }
 }

@@ -13,6 +13,13 @@ namespace SwimShop.Game;
 // coins. Every step runs from a tween's end or a delayed call; the stored coins change only in NextLevel.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _raiseSatisfactionPanelCall;
+    private Action? _satisfactionIconsSequenceCall;
+    private Action? _earnedAmountsSequenceCall;
+    private Action? _showCollectCoinsButtonCall;
+    private Action? _nextLevelCall;
+
     public const string CollectCoinsLine = "STARTING COIN COLLECTION";
     public const string NextLevelWithoutCoinsLine = "GOING TO NEXT LEVEL";
 
@@ -87,7 +94,7 @@ public sealed partial class MainController
         var backdrop = this.Require(level_end_blackground);
         backdrop.Color = new Color(0, 0, 0, 0);
         backdrop.Node.SetActive(true);
-        backdrop.TweenAlpha(BackdropAlpha, BackdropFadeSeconds).OnComplete(RaiseSatisfactionPanel);
+        backdrop.TweenAlpha(BackdropAlpha, BackdropFadeSeconds).GiveBackWhenDone().OnComplete(_raiseSatisfactionPanelCall ??= RaiseSatisfactionPanel);
     }
 
     private void RaiseSatisfactionPanel()
@@ -111,8 +118,8 @@ public sealed partial class MainController
         var panel = this.Require(satisfaction_UI_parent);
         panel.AnchoredPosition = new Vector2(0, PanelOffscreenY);
         panel.Node.SetActive(true);
-        panel.TweenAnchoredPositionY(0, PanelRiseSeconds).SetEase(Ease.OutBack)
-            .OnComplete(() => Invoke(SatisfactionIconsSequence, FacesAfterPanelSeconds));
+        panel.TweenAnchoredPositionY(0, PanelRiseSeconds).GiveBackWhenDone().SetEase(Ease.OutBack)
+            .OnComplete(() => Invoke(_satisfactionIconsSequenceCall ??= SatisfactionIconsSequence, FacesAfterPanelSeconds));
     }
 
     /// <summary>One face per point, a quarter second apart, each showing the score; then the amounts.</summary>
@@ -123,7 +130,7 @@ public sealed partial class MainController
         if (score is >= 1 and <= 5)
             for (int i = 1; i <= score; i++)
                 this.RequireComponent<SatisfactionIcons>(icons[i - 1]).IconChangeDelay(FaceStepSeconds * i, score);
-        Invoke(EarnedAmountsSequence, (score + 2) * FaceStepSeconds);
+        Invoke(_earnedAmountsSequenceCall ??= EarnedAmountsSequence, (score + 2) * FaceStepSeconds);
     }
 
     /// <summary>The sale, tip, divider and total rows slide in; then the button of the score.</summary>
@@ -133,7 +140,7 @@ public sealed partial class MainController
         float[] seconds = { SaleRowSeconds, TipRowSeconds, DividerRowSeconds, TotalRowSeconds };
         for (int i = 0; i < rows.Length; i++) rows[i].TweenAnchoredPositionX(0, seconds[i]).SetEase(Ease.OutBack);
         if (level_end_satisfaction_score == LowestSatisfactionScore) ShowNextLevelButton();
-        else Invoke(ShowCollectCoinsButton, CollectButtonAfterAmountsSeconds);
+        else Invoke(_showCollectCoinsButtonCall ??= ShowCollectCoinsButton, CollectButtonAfterAmountsSeconds);
     }
 
     public void ShowCollectCoinsButton() => FadeInButton(collect_coins_button, CollectCoins);
@@ -149,7 +156,7 @@ public sealed partial class MainController
         if (!UseLevelEndButton(collect_coins_button)) return;
         this.RequireComponent<MoneySpawner>(money_spawner).StartSpawnSequence(current_total_amount);
         Engine.Log.Info(CollectCoinsLine);
-        Invoke(NextLevel, Engine.Clock.DeltaTime * current_total_amount + NextLevelAfterCoinsSeconds);
+        Invoke(_nextLevelCall ??= NextLevel, Engine.Clock.DeltaTime * current_total_amount + NextLevelAfterCoinsSeconds);
     }
 
     /// <summary>The lowest score's button: on to the next level without a coin burst.</summary>
@@ -157,7 +164,7 @@ public sealed partial class MainController
     {
         if (!UseLevelEndButton(next_level_button)) return;
         Engine.Log.Info(NextLevelWithoutCoinsLine);
-        Invoke(NextLevel, NextLevelWithoutCoinsSeconds);
+        Invoke(_nextLevelCall ??= NextLevel, NextLevelWithoutCoinsSeconds);
     }
 
     /// <summary>A coin has left the panel: the total shown counts down. The display only.</summary>
@@ -191,18 +198,18 @@ public sealed partial class MainController
         button.AddListener(handler);
         image.Color = new Color(1, 1, 1, 0);
         button.Node.SetActive(true);
-        image.TweenAlpha(1f, ButtonFadeSeconds);
+        image.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         // The button's words and icons fade in with it.
         foreach (var label in button.Node.GetComponentsInChildren<TextLabel>())
         {
             label.Alpha = 0f;
-            label.TweenAlpha(1f, ButtonFadeSeconds);
+            label.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         }
         foreach (var icon in button.Node.GetComponentsInChildren<UiImage>())
         {
             if (icon == image) continue;
             icon.Color = icon.Color.WithAlpha(0f);
-            icon.TweenAlpha(1f, ButtonFadeSeconds);
+            icon.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         }
     }
 

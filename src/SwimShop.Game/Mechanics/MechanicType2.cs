@@ -22,6 +22,14 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class MechanicType2 : MechanicTypeBase
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _goToCabinetDelayCall;
+    private Action? _rotateCameraToCustomerDelayCall;
+    private Action? _rotateCameraToCabinDelayCall;
+    private Action? _walkInsideCabinCall;
+    private Action? _changeClothesCall;
+    private Action? _advanceMechanicStageCall;
+
     public const string ClothesChangedLine = "CustomerClothesChangedAndGettingOut";
 
     // Seconds of the cabin visit's delayed steps.
@@ -62,7 +70,7 @@ public sealed class MechanicType2 : MechanicTypeBase
                 Director.SetPlayerAnswerCabinetRequest();
                 break;
             case 8:
-                Invoke(GoToCabinetDelay, GoToCabinetSeconds);
+                Invoke(_goToCabinetDelayCall ??= GoToCabinetDelay, GoToCabinetSeconds);
                 break;
             case 9:
                 OpenCabinCurtains();
@@ -71,7 +79,7 @@ public sealed class MechanicType2 : MechanicTypeBase
                 CloseCabinCurtains();
                 break;
             case 11:
-                Invoke(RotateCameraToCustomerDelay, DeskGlideAfterWalkSeconds);
+                Invoke(_rotateCameraToCustomerDelayCall ??= RotateCameraToCustomerDelay, DeskGlideAfterWalkSeconds);
                 _walks.WalkToDeskAfterCabinSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
                 break;
             case 12:
@@ -91,7 +99,7 @@ public sealed class MechanicType2 : MechanicTypeBase
     {
         Speech.HideCustomerReactionSpeechBubble();
         Director.HidePlayerAnswerNoConsequence();
-        Invoke(RotateCameraToCabinDelay, CabinGlideAfterWalkSeconds);
+        Invoke(_rotateCameraToCabinDelayCall ??= RotateCameraToCabinDelay, CabinGlideAfterWalkSeconds);
         _walks.GoToChangingRoomSequence(this.Require(mechanic_main_customer), this.Require(mechanic_main_customer_character));
     }
 
@@ -103,7 +111,7 @@ public sealed class MechanicType2 : MechanicTypeBase
     {
         Fire(CustomerAnimations.CustomerInteract1);
         Cabin.OpenCurtains();
-        Invoke(WalkInsideCabin, WalkInsideAfterOpenSeconds);
+        Invoke(_walkInsideCabinCall ??= WalkInsideCabin, WalkInsideAfterOpenSeconds);
     }
 
     public void WalkInsideCabin() =>
@@ -114,7 +122,7 @@ public sealed class MechanicType2 : MechanicTypeBase
     {
         Fire(CustomerAnimations.CustomerInteract1);
         Cabin.CloseCurtains();
-        Invoke(ChangeClothes, ChangeAfterCloseSeconds);
+        Invoke(_changeClothesCall ??= ChangeClothes, ChangeAfterCloseSeconds);
     }
 
     /// <summary>
@@ -126,7 +134,7 @@ public sealed class MechanicType2 : MechanicTypeBase
         this.RequireComponent<MannequinControllerSolo>(Director.solo_mannequin).RefreshLingerieSpecsOnCharacter();
         Fire(CustomerAnimations.CustomerInteract1);
         Cabin.OpenCurtains();
-        Invoke(AdvanceMechanicStage, AdvanceAfterChangeSeconds);
+        Invoke(_advanceMechanicStageCall ??= AdvanceMechanicStage, AdvanceAfterChangeSeconds);
         Engine.Log.Info(ClothesChangedLine);
     }
 

@@ -17,6 +17,10 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class MechanicType3 : MechanicTypeBase
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _showPhotoStage2Call;
+    private Action? _showPhotoStage3Call;
+
     // Seconds from entering stage 3 to the glide above the desk, and from there to the photo indicator.
     public const float DeskGlideAfterPhotoSeconds = 1.5f, IndicatorAfterDeskGlideSeconds = 3f;
 
@@ -32,7 +36,7 @@ public sealed class MechanicType3 : MechanicTypeBase
                 break;
             case 3:
                 Director.ShowRequestPhotoSequence();
-                Invoke(ShowPhotoStage2, DeskGlideAfterPhotoSeconds);
+                Invoke(_showPhotoStage2Call ??= ShowPhotoStage2, DeskGlideAfterPhotoSeconds);
                 break;
             case 4:
                 Director.CameraRotateToFaceMannequinAfterDesk();
@@ -62,7 +66,7 @@ public sealed class MechanicType3 : MechanicTypeBase
     {
         Speech.HideCustomerPhotoSpeechBubble();
         Director.CameraRotateToFaceOnTopOfDesk();
-        Invoke(ShowPhotoStage3, IndicatorAfterDeskGlideSeconds);
+        Invoke(_showPhotoStage3Call ??= ShowPhotoStage3, IndicatorAfterDeskGlideSeconds);
     }
 
     /// <summary>The photo indicator pops up, and the sale moves on to the glide to the mannequin.</summary>

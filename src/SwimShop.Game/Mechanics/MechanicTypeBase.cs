@@ -10,6 +10,11 @@ namespace SwimShop.Game;
 /// </summary>
 public abstract class MechanicTypeBase : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _startCurrentMechanicCall;
+    private Action? _switchToSatisfactionSceneCall;
+    private Action? _advanceMechanicStageCall;
+
     // Log lines that tools read: the first is followed by the stage number.
     public const string StageAdvancedLine = "Mechanic Stage Advanced to Stage ";
     public const string MechanicsCompleteLine = "Level Mechanics Complete";
@@ -46,7 +51,7 @@ public abstract class MechanicTypeBase : Component
         main_controller = _dispatcher.main_controller;
         customer_canvas_controller = _dispatcher.customer_canvas_controller;
         customer_manager = _dispatcher.customer_manager;
-        Invoke(StartCurrentMechanic, 0.05f);
+        Invoke(_startCurrentMechanicCall ??= StartCurrentMechanic, 0.05f);
     }
 
     /// <summary>Stage 1: the level's customer is chosen and activated, and her entrance route starts.</summary>
@@ -103,7 +108,7 @@ public abstract class MechanicTypeBase : Component
         if (trigger != null) CustomerAnimation.Fire(this.Require(mechanic_main_customer_character), trigger);
         Speech.SetSecondReeactionText(1);
         Speech.PopupCustomerReactionSpeechBubble();
-        Invoke(SwitchToSatisfactionScene, 3f);
+        Invoke(_switchToSatisfactionSceneCall ??= SwitchToSatisfactionScene, 3f);
     }
 
     /// <summary>Hands the level over to the end-of-level panel: the score, the panel, and her bubble closes.</summary>
@@ -157,7 +162,7 @@ public abstract class MechanicTypeBase : Component
     {
         Speech.PopupCustomerReactionSpeechBubble();
         Fire(CustomerAnimations.TalkSequence1);
-        Invoke(AdvanceMechanicStage, 2f);
+        Invoke(_advanceMechanicStageCall ??= AdvanceMechanicStage, 2f);
     }
 
     /// <summary>The two answers go and she reacts to the one given; the satisfaction panel follows 3 s later.</summary>

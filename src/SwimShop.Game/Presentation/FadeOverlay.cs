@@ -12,6 +12,11 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class FadeOverlay : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _holdCall;
+    private Action? _removeCall;
+    private Action? _fadeOutAndRemoveCall;
+
     public float fade_in_seconds = 0.3f;
     public float hold_seconds;
     public float fade_out_seconds = 0.4f;
@@ -49,7 +54,7 @@ public sealed class FadeOverlay : Component
     public void Show()
     {
         Node.SetActive(true);
-        Fade(1f, fade_in_seconds).OnComplete(Hold);
+        Fade(1f, fade_in_seconds).OnComplete(_holdCall ??= Hold);
     }
 
     /// <summary>Shows the overlay and fades it in; it stays until <see cref="FadeOutAndRemove"/>.</summary>
@@ -63,11 +68,11 @@ public sealed class FadeOverlay : Component
     public void FadeOutAndRemove()
     {
         Node.SetActive(true);
-        Fade(0f, fade_out_seconds).OnComplete(Remove);
+        Fade(0f, fade_out_seconds).OnComplete(_removeCall ??= Remove);
     }
 
     // The hold is a real-time wait too (a delayed call would run in scaled time).
-    private void Hold() => Fade(1f, hold_seconds).OnComplete(FadeOutAndRemove);
+    private void Hold() => Fade(1f, hold_seconds).OnComplete(_fadeOutAndRemoveCall ??= FadeOutAndRemove);
 
     private TweenHandle Fade(float to, float seconds)
     {

@@ -17,6 +17,12 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class HeartCollectionScriptStandalone : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _hideScreenCall;
+    private Action? _showBonusLevelButtonCall;
+    private Action? _showClaimButtonCall;
+    private Action? _nextLevelDelayCall;
+
     public const string SaveLine = "Save Money Amount At  The End Of The Level";
     public const string SpawnFinishedLine = "SPAWN FINISHED";
     public const int DefaultHearts = 25;
@@ -80,7 +86,7 @@ public sealed class HeartCollectionScriptStandalone : Component
         SpawnerCanvasPosition();
         // A delayed call, not a wait routine: a routine that deactivates its own node as it ends trips the
         // routine runner, and a delayed call keeps no state to trip on.
-        Invoke(HideScreen, HideDelay);
+        Invoke(_hideScreenCall ??= HideScreen, HideDelay);
     }
 
     private void HideScreen() => Node.SetActive(false);
@@ -136,14 +142,14 @@ public sealed class HeartCollectionScriptStandalone : Component
         _targetIcon.Color = Color.White.WithAlpha(0);
         _earned.Alpha = 0;
         _total.Alpha = 0;
-        _spawnIcon.TweenAlpha(1, FadeInSeconds);
-        _targetIcon.TweenAlpha(1, FadeInSeconds);
-        _earned.TweenAlpha(1, FadeInSeconds);
-        _total.TweenAlpha(1, FadeInSeconds);
+        _spawnIcon.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _targetIcon.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _earned.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
+        _total.TweenAlpha(1, FadeInSeconds).GiveBackWhenDone();
 
         game_level = Engine.Store.GetInt(ProgressKeys.GameLevel);
-        if (game_level == BonusLevel) Invoke(ShowBonusLevelButton, BonusButtonDelay);
-        else Invoke(ShowClaimButton, ClaimButtonDelay);
+        if (game_level == BonusLevel) Invoke(_showBonusLevelButtonCall ??= ShowBonusLevelButton, BonusButtonDelay);
+        else Invoke(_showClaimButtonCall ??= ShowClaimButton, ClaimButtonDelay);
     }
 
     private void ShowClaimButton() => ShowButton(claim_button!);
@@ -157,12 +163,12 @@ public sealed class HeartCollectionScriptStandalone : Component
         // The button keeps its own tint (the art's colour) and fades in from clear.
         var image = button.GetComponent<UiImage>()!;
         image.Color = image.Color.WithAlpha(0);
-        image.TweenAlpha(1, ButtonFadeSeconds);
+        image.TweenAlpha(1, ButtonFadeSeconds).GiveBackWhenDone();
         var label = button.GetComponentInChildren<TextLabel>();
         if (label != null)
         {
             label.Alpha = 0;
-            label.TweenAlpha(1, ButtonFadeSeconds);
+            label.TweenAlpha(1, ButtonFadeSeconds).GiveBackWhenDone();
         }
     }
 
@@ -175,7 +181,7 @@ public sealed class HeartCollectionScriptStandalone : Component
         HideButton(claim_button!);
         HideButton(bonus_level_button!);
         CollectHearts();
-        Invoke(NextLevelDelay, saveDelay);
+        Invoke(_nextLevelDelayCall ??= NextLevelDelay, saveDelay);
     }
 
     private static void HideButton(SceneNode button)

@@ -49,7 +49,7 @@ public sealed class HeartMovingUIScript : Component
         Node.LocalEulerAngles = new Vector3(0, 0, random_rotation);
         Node.LocalScale = new Vector3(random_scale, random_scale, 1);
         var from = rect!.AnchoredPosition;
-        rect.TweenAnchoredPosition(from + randomdistance * new Vector2(MathF.Cos(direction), MathF.Sin(direction)), BurstSeconds);
+        rect.TweenAnchoredPosition(from + randomdistance * new Vector2(MathF.Cos(direction), MathF.Sin(direction)), BurstSeconds).GiveBackWhenDone();
         StartRoutine(FlyToTarget());
     }
 
@@ -62,9 +62,9 @@ public sealed class HeartMovingUIScript : Component
         rotate_speed = random.Range(0.1f, 0.5f);
         float flight = random.Range(0.9f, 1.1f);
         float shrink = 0.8f * random_scale;
-        Node.TweenScale(new Vector3(shrink, shrink, 1), flight);
+        Node.TweenScale(new Vector3(shrink, shrink, 1), flight).GiveBackWhenDone();
         var landing = new Vector2(screen.target_x_pos + random.Range(-10, 10), screen.target_y_pos + random.Range(-10, 10));
-        rect!.TweenAnchoredPosition(landing, flight).SetEase(Ease.InQuad).OnComplete(() =>
+        rect!.TweenAnchoredPosition(landing, flight).GiveBackWhenDone().SetEase(Ease.InQuad).OnComplete(() =>
         {
             screen.RefreshHeartsText();
             Node.Destroy();

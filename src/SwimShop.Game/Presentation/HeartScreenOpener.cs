@@ -9,6 +9,9 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class HeartScreenOpener : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _openCall;
+
     /// <summary>The node carrying <see cref="HeartCollectionScriptStandalone"/>.</summary>
     public SceneNode? heart_screen;
 
@@ -21,7 +24,7 @@ public sealed class HeartScreenOpener : Component
 
     protected override void Awake() => _screen = this.RequireComponent<HeartCollectionScriptStandalone>(heart_screen);
 
-    protected override void Start() => Invoke(Open, open_delay);
+    protected override void Start() => Invoke(_openCall ??= Open, open_delay);
 
     public void Open()
     {

@@ -8,6 +8,13 @@ namespace SwimShop.Game;
 // level's mechanic on when the camera has arrived.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _endGlideAndAdvanceCall;
+    private Action? _endGlideCall;
+    private Action? _moveToGlideAnchorCall;
+    private SceneNode? _glideAnchor;
+    private float _glideMoveSeconds;
+
     /// <summary>True while a camera glide runs.</summary>
     public bool camera_rotating;
 
@@ -41,9 +48,16 @@ public sealed partial class MainController
         camera_rotating = true;
         Engine.Sound.Play(ShopSounds.CameraGlide);
         float t = camera_change_timer;
-        camera.TweenRotation(anchor.LocalEulerAngles, 0.9f * t, RotateMode.Fast)
-            .OnComplete(() => camera.TweenLocalPosition(anchor.LocalPosition, 0.8f * t).OnComplete(EndGlideAndAdvance));
+        _glideAnchor = anchor;
+        _glideMoveSeconds = 0.8f * t;
+        camera.TweenRotation(anchor.LocalEulerAngles, 0.9f * t, RotateMode.Fast).GiveBackWhenDone()
+            .OnComplete(_moveToGlideAnchorCall ??= MoveToGlideAnchor);
     }
+
+    // The second step of the two-step glide (no other glide starts while it runs, so the fields hold its goal).
+    private void MoveToGlideAnchor() =>
+        this.Require(main_camera).TweenLocalPosition(_glideAnchor!.LocalPosition, _glideMoveSeconds).GiveBackWhenDone()
+            .OnComplete(_endGlideAndAdvanceCall ??= EndGlideAndAdvance);
 
     // Move and turn together over the same duration, the turn the shortest way. The move's completion ends the
     // glide; the turn has none (both end in the same frame). Camera and anchors stand in world space, so the
@@ -55,8 +69,8 @@ public sealed partial class MainController
         var goal = this.Require(anchor);
         camera_rotating = true;
         Engine.Sound.Play(ShopSounds.CameraGlide);
-        camera.TweenLocalPosition(goal.LocalPosition, seconds).OnComplete(advances ? EndGlideAndAdvance : EndGlide);
-        camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast);
+        camera.TweenLocalPosition(goal.LocalPosition, seconds).GiveBackWhenDone().OnComplete(advances ? _endGlideAndAdvanceCall ??= EndGlideAndAdvance : _endGlideCall ??= EndGlide);
+        camera.TweenRotation(goal.LocalEulerAngles, seconds, RotateMode.Fast).GiveBackWhenDone();
     }
 
     private void EndGlide() => camera_rotating = false;

@@ -9,6 +9,12 @@ namespace SwimShop.Game;
 // and out, and on photo levels the photo laid on the desk and its tappable, zoomable indicator.
 public sealed partial class MainController
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _startFirstLevelGuidesCall;
+    private Action? _barHiddenCall, _firstIndicatorHiddenCall, _secondIndicatorHiddenCall, _thirdIndicatorHiddenCall;
+    private Action? _bottomMenuClosedCall;
+    private Action? _photoIndicatorStandsCall;
+
     // Log lines of the first level's two guides, written when the opening menu asks for them.
     public const string FirstLevelTutorialRequestedLine = "First level tutorial requested";
     public const string FirstLevelTextTutorialRequestedLine = "First level text tutorial requested";
@@ -69,19 +75,27 @@ public sealed partial class MainController
     {
         var bar = this.Require(indicator_bar);
         var first = this.Require(indicator_image_1);
-        var second = this.Require(indicator_image_2);
-        var third = this.Require(indicator_image_3);
-        bar.TweenScale(0f, 0.5f).OnComplete(() => bar.SetActive(false));
-        first.TweenScale(0f, 0.2f).OnComplete(() =>
-        {
-            first.SetActive(false);
-            second.TweenScale(0f, 0.2f).OnComplete(() =>
-            {
-                second.SetActive(false);
-                third.TweenScale(0f, 0.2f).OnComplete(() => third.SetActive(false));
-            });
-        });
+        this.Require(indicator_image_2);
+        this.Require(indicator_image_3);
+        bar.TweenScale(0f, 0.5f).GiveBackWhenDone().OnComplete(_barHiddenCall ??= BarHidden);
+        first.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_firstIndicatorHiddenCall ??= FirstIndicatorHidden);
     }
+
+    private void BarHidden() => indicator_bar!.SetActive(false);
+
+    private void FirstIndicatorHidden()
+    {
+        indicator_image_1!.SetActive(false);
+        indicator_image_2!.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_secondIndicatorHiddenCall ??= SecondIndicatorHidden);
+    }
+
+    private void SecondIndicatorHidden()
+    {
+        indicator_image_2!.SetActive(false);
+        indicator_image_3!.TweenScale(0f, 0.2f).GiveBackWhenDone().OnComplete(_thirdIndicatorHiddenCall ??= ThirdIndicatorHidden);
+    }
+
+    private void ThirdIndicatorHidden() => indicator_image_3!.SetActive(false);
 
     /// <summary>
     /// Slides the design menu up from below the screen (0.6 s, OutBack). When it stands, on level 1 the two
@@ -90,23 +104,25 @@ public sealed partial class MainController
     public void OpenBottomMenu()
     {
         // A slide still running the other way stops where it is; this one takes over.
-        _bottomMenuSlide?.Kill();
+        Engine.Tweens.Recycle(_bottomMenuSlide);
         _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
         _bottomMenu.Node.SetActive(true);
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(0f, BottomMenuSlideSeconds).SetEase(Ease.OutBack)
-            .OnComplete(StartFirstLevelGuides);
+            .OnComplete(_startFirstLevelGuidesCall ??= StartFirstLevelGuides);
     }
 
     /// <summary>Slides the design menu down below the screen (0.6 s, InBack) and deactivates it there.</summary>
     public void CloseBottomMenu()
     {
-        _bottomMenuSlide?.Kill();
+        Engine.Tweens.Recycle(_bottomMenuSlide);
         _bottomMenuSlide = _bottomMenu.TweenAnchoredPositionY(BottomMenuClosedY, BottomMenuSlideSeconds).SetEase(Ease.InBack)
-            .OnComplete(() =>
-            {
-                _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
-                _bottomMenu.Node.SetActive(false);
-            });
+            .OnComplete(_bottomMenuClosedCall ??= BottomMenuClosed);
+    }
+
+    private void BottomMenuClosed()
+    {
+        _bottomMenu.AnchoredPosition = new Vector2(0, BottomMenuClosedY);
+        _bottomMenu.Node.SetActive(false);
     }
 
     private void StartFirstLevelGuides()
@@ -138,8 +154,8 @@ public sealed partial class MainController
         var photo = this.Require(photos_on_desk_list[photo_level_no], $"photo_on_desk_{photo_level_no + 1}");
         var desk = this.Require(photo_desk_position);
         photo.SetActive(true);
-        photo.TweenPosition(desk.Position, 1f);
-        photo.TweenRotation(desk.EulerAnglesWorld, 1f, RotateMode.Fast);
+        photo.TweenPosition(desk.Position, 1f).GiveBackWhenDone();
+        photo.TweenRotation(desk.EulerAnglesWorld, 1f, RotateMode.Fast).GiveBackWhenDone();
     }
 
     /// <summary>
@@ -152,7 +168,7 @@ public sealed partial class MainController
         this.RequireComponent<Button>(indicator).AddListener(PhotoRequestZoomToggle);
         indicator.SetActive(true);
         indicator.LocalScale = Vector3.Zero;
-        indicator.TweenScale(1.25f, 0.25f).OnComplete(() => indicator.TweenScale(1f, 0.2f).OnComplete(PhotoIndicatorStands));
+        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(() => indicator.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(_photoIndicatorStandsCall ??= PhotoIndicatorStands));
     }
 
     private void PhotoIndicatorStands()
@@ -173,7 +189,7 @@ public sealed partial class MainController
         this.Require(photo_request_zoom_tutorial_blackground).SetActive(false);
         bool zoomIn = photo_request_zoomed == PhotoNormal;
         photo_request_zoomed = PhotoZooming;
-        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds)
+        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds).GiveBackWhenDone()
             .OnComplete(() => photo_request_zoomed = zoomIn ? PhotoZoomed : PhotoNormal);
     }
 

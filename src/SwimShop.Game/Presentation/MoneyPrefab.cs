@@ -10,7 +10,8 @@ namespace SwimShop.Game;
 /// <summary>
 /// One coin of the burst: in its first frame it scatters from the panel, then flies in two legs through the
 /// midpoint into the counter (x and y eased differently, so its path curves), spinning all the way; on landing it
-/// counts itself into the counter and goes back to the spawner's pool. Nothing is allocated per frame.
+/// counts itself into the counter and goes back to the spawner's pool. Nothing is allocated per frame, nor per
+/// flight: the legs run on handles given back as each ends.
 /// </summary>
 public sealed class MoneyPrefab : Component
 {
@@ -32,14 +33,23 @@ public sealed class MoneyPrefab : Component
     private float _spin;
     private Action _goToTarget = null!, _lastLeg = null!, _land = null!;
 
+    // Made once, with the pool's clone at the scene's load (a pooled coin wakes only when first released; a clone
+    // copies the template's fields, so it makes its own): the legs' completions allocate nothing per flight.
+    public MoneyPrefab() => MakeCompletions();
+
+    protected override void OnCloned(NodeComponent original) => MakeCompletions();
+
+    private void MakeCompletions()
+    {
+        _goToTarget = GoToTarget;
+        _lastLeg = LastLeg;
+        _land = Land;
+    }
+
     protected override void Awake()
     {
         rect = this.RequireComponent<UiRect>();
         _image = GetComponent<UiImage>();
-        // Made once: the legs' completions allocate nothing per flight.
-        _goToTarget = GoToTarget;
-        _lastLeg = LastLeg;
-        _land = Land;
     }
 
     // Released (first activation or out of the pool): it starts in its next frame, as a fresh clone would.
@@ -65,22 +75,22 @@ public sealed class MoneyPrefab : Component
         float seconds = Engine.Random.Range(0.6f, 1.0f);
         int radius = Engine.Random.Range(50, 100);
         float a = angle * MathF.PI / 180f;
-        this.Require(rect).TweenAnchoredPosition(new Vector2(radius * MathF.Cos(a), radius * MathF.Sin(a)), seconds).OnComplete(_goToTarget);
+        this.Require(rect).TweenAnchoredPosition(new Vector2(radius * MathF.Cos(a), radius * MathF.Sin(a)), seconds).GiveBackWhenDone().OnComplete(_goToTarget);
     }
 
     /// <summary>The leg to the midpoint; the last leg follows when it ends.</summary>
     public void GoToTarget()
     {
         var r = this.Require(rect);
-        r.TweenAnchoredPositionX(target_position_midposition.X, movement_timer_midposition).SetEase(Ease.OutSine);
-        r.TweenAnchoredPositionY(target_position_midposition.Y, movement_timer_midposition).SetEase(Ease.Linear).OnComplete(_lastLeg);
+        r.TweenAnchoredPositionX(target_position_midposition.X, movement_timer_midposition).SetEase(Ease.OutSine).GiveBackWhenDone();
+        r.TweenAnchoredPositionY(target_position_midposition.Y, movement_timer_midposition).SetEase(Ease.Linear).GiveBackWhenDone().OnComplete(_lastLeg);
     }
 
     private void LastLeg()
     {
         var r = this.Require(rect);
-        r.TweenAnchoredPositionX(target_position.X, movement_timer).SetEase(Ease.InSine);
-        r.TweenAnchoredPositionY(target_position.Y, movement_timer).SetEase(Ease.Linear).OnComplete(_land);
+        r.TweenAnchoredPositionX(target_position.X, movement_timer).SetEase(Ease.InSine).GiveBackWhenDone();
+        r.TweenAnchoredPositionY(target_position.Y, movement_timer).SetEase(Ease.Linear).GiveBackWhenDone().OnComplete(_land);
     }
 
     private void Land()

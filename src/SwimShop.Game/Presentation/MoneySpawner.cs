@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Input;
-using SwimShop.Engine.Time;
 using SwimShop.Engine.UI;
 
 namespace SwimShop.Game;
@@ -23,6 +21,9 @@ public sealed class MoneySpawner : Component
     /// <summary>The largest level total (sale 90, tip 20): the pool holds this many coins from the start.</summary>
     public const int LargestBurst = 110;
 
+    /// <summary>Spare tween handles kept beside a burst's for the scene's other tweens.</summary>
+    public const int SceneTweenHandles = 48;
+
     /// <summary>The developer shortcut's burst.</summary>
     public const int DeveloperBurst = 50;
 
@@ -36,6 +37,7 @@ public sealed class MoneySpawner : Component
 
     private readonly Stack<MoneyPrefab> _idle = new();
     private MainController _main = null!;
+    private bool _batchDue;
 
     /// <summary>Coins waiting in the pool.</summary>
     public int IdleCoins => _idle.Count;
@@ -44,14 +46,14 @@ public sealed class MoneySpawner : Component
     {
         _main = this.RequireComponent<MainController>(main_controller);
         this.Require(money_prefab);
+        // Cloned with the scene, not in its first frame nor in the frame the player taps collect.
+        for (int i = 0; i < LargestBurst; i++) _idle.Push(NewCoin());
+        // A coin in flight holds two tween handles, given back as it lands; the rest is for the other tweens that
+        // run meanwhile (the pulses, blinks and walks of the scene, each on a handle of its own).
+        Engine.Tweens.Reserve(2 * LargestBurst + SceneTweenHandles);
     }
 
-    protected override void Start()
-    {
-        ReadTargets();
-        // Cloned now, with the scene, not in the frame the player taps collect.
-        for (int i = 0; i < LargestBurst; i++) _idle.Push(NewCoin());
-    }
+    protected override void Start() => ReadTargets();
 
     protected override void Update()
     {
@@ -88,7 +90,7 @@ public sealed class MoneySpawner : Component
             Engine.Log.Info(SpawnCompleteLine);
             return;
         }
-        StartRoutine(NextBatch());
+        _batchDue = true;
     }
 
     /// <summary>Releases one coin from the middle of the spawner and counts it off the panel's total.</summary>
@@ -110,11 +112,16 @@ public sealed class MoneySpawner : Component
         _idle.Push(coin);
     }
 
-    private IEnumerator NextBatch()
+    // The next batch goes at the end of the frame, after every Update: one a frame, and none while the spawner is off.
+    protected override void LateUpdate()
     {
-        yield return Wait.EndOfFrame;
+        if (!_batchDue) return;
+        _batchDue = false;
         SpawnCoins();
     }
+
+    // A burst cut off by switching the spawner off stays cut off, as a stopped routine would.
+    protected override void OnDisable() => _batchDue = false;
 
     private void ReadTargets()
     {

@@ -12,6 +12,10 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class SatisfactionIcons : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _iconChangeCall;
+    private Action? _settleCall;
+
     public const float PopScale = 1.15f, PopSeconds = 0.2f, SettleSeconds = 0.15f;
 
     public UiImage? image;
@@ -26,7 +30,7 @@ public sealed class SatisfactionIcons : Component
     public void IconChangeDelay(float change_delay, int satisfaction)
     {
         satisfaction_amount = satisfaction;
-        Invoke(IconChange, change_delay);
+        Invoke(_iconChangeCall ??= IconChange, change_delay);
         _face_no = (int)MathF.Round(change_delay / MainController.FaceStepSeconds) - 1; // the sequence's k-th face rings a step higher
     }
 
@@ -45,6 +49,8 @@ public sealed class SatisfactionIcons : Component
         };
         this.Require(image).Sprite = face;
         Engine.Sound.Play(ShopSounds.Face, ShopSounds.FacePitch(_face_no));
-        Node.TweenScale(PopScale, PopSeconds).OnComplete(() => Node.TweenScale(1f, SettleSeconds));
+        Node.TweenScale(PopScale, PopSeconds).GiveBackWhenDone().OnComplete(_settleCall ??= Settle);
     }
+
+    private void Settle() => Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone();
 }

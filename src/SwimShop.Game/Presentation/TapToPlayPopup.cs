@@ -38,13 +38,17 @@ public sealed class TapToPlayPopup : Component
         Step(PulseScale, 0.8f, _hold);
     }
 
-    private void Step(float scale, float seconds, Action? next) =>
+    // Each step runs on the handle the last one gives back (it has ended, or is killed by the give-back).
+    private void Step(float scale, float seconds, Action? next)
+    {
+        Engine.Tweens.Recycle(current_tween);
         current_tween = Node.TweenScale(scale, seconds).OnComplete(next);
+    }
 
     /// <summary>Stops the pulse where it is.</summary>
     public void KillTween()
     {
-        current_tween?.Kill();
+        Engine.Tweens.Recycle(current_tween);
         current_tween = null;
     }
 }

@@ -14,6 +14,12 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class UnlockController : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _onPopupShownCall;
+    private Action? _retractUnlockPopupCall;
+    private Action? _onPopupRetractedCall;
+    private Action? _onTapToPlayFadedCall;
+
     public const int MaxColors = Palette.SwimsuitColorCount;
     public const int MaxTextures = Palette.SwimsuitTextureCount;
     public const float PopupSlideSeconds = 0.5f;
@@ -229,18 +235,18 @@ public sealed class UnlockController : Component
         image.Color = PopupColor;
         rect.AnchoredPosition = new(0f, PopupHiddenY);
         unlock_popoup_parent.SetActive(true);
-        image.TweenAlpha(0.95f, PopupSlideSeconds);
-        rect.TweenAnchoredPositionY(PopupShownY, PopupSlideSeconds).OnComplete(OnPopupShown);
+        image.TweenAlpha(0.95f, PopupSlideSeconds).GiveBackWhenDone();
+        rect.TweenAnchoredPositionY(PopupShownY, PopupSlideSeconds).GiveBackWhenDone().OnComplete(_onPopupShownCall ??= OnPopupShown);
     }
 
-    private void OnPopupShown() => Invoke(RetractUnlockPopup, PopupHoldSeconds);
+    private void OnPopupShown() => Invoke(_retractUnlockPopupCall ??= RetractUnlockPopup, PopupHoldSeconds);
 
     /// <summary>Slides the pop-up out; when it is gone, purchases are allowed again.</summary>
     public void RetractUnlockPopup()
     {
         if (unlock_popoup_parent == null) { OnPopupRetracted(); return; }
-        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds);
-        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).OnComplete(OnPopupRetracted);
+        unlock_popoup_parent.RequireComponent<UiImage>().TweenAlpha(0f, PopupSlideSeconds).GiveBackWhenDone();
+        unlock_popoup_parent.RequireComponent<UiRect>().TweenAnchoredPositionY(PopupHiddenY, PopupSlideSeconds).GiveBackWhenDone().OnComplete(_onPopupRetractedCall ??= OnPopupRetracted);
     }
 
     private void OnPopupRetracted()
@@ -267,14 +273,14 @@ public sealed class UnlockController : Component
         foreach (var part in fading)
         {
             if (part == null || part == taptoplay_button) continue;
-            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
         }
         // The prompt's words and hand fade with it.
-        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds);
+        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
         foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
-            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds);
-        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).OnComplete(OnTapToPlayFaded);
+            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+        taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone().OnComplete(_onTapToPlayFadedCall ??= OnTapToPlayFaded);
     }
 
     private SceneNode?[] ScreenParts() => new[]

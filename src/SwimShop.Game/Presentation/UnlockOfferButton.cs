@@ -13,6 +13,13 @@ namespace SwimShop.Game;
 /// </summary>
 public abstract class UnlockOfferButton : Component
 {
+    // Delayed calls and completions made once, not per call.
+    private Action? _fadeNeedMoreCall;
+    private Action? _hideNeedMoreCall;
+    private Action? _shrinkAwayCall;
+    private Action? _swapFaceCall;
+    private Action? _settledCall;
+
     public const float GrowSeconds = 0.25f, ShrinkSeconds = 0.15f, SettleSeconds = 0.25f;
     public const float GrowScale = 1.15f;
 
@@ -82,13 +89,13 @@ public abstract class UnlockOfferButton : Component
         need_more_text.Alpha = 1f;
         need_more_text.Text = $"Need {missing} more";
         need_more_parent.SetActive(true);
-        Invoke(FadeNeedMore, NeedMoreSeconds);
+        Invoke(_fadeNeedMoreCall ??= FadeNeedMore, NeedMoreSeconds);
     }
 
     private void FadeNeedMore()
     {
         _fadeText = need_more_text?.TweenAlpha(0f, NeedMoreFadeSeconds);
-        _fadePanel = need_more_parent?.GetComponent<UiImage>()?.TweenAlpha(0f, NeedMoreFadeSeconds).OnComplete(HideNeedMore);
+        _fadePanel = need_more_parent?.GetComponent<UiImage>()?.TweenAlpha(0f, NeedMoreFadeSeconds).OnComplete(_hideNeedMoreCall ??= HideNeedMore);
     }
 
     private void HideNeedMore() => need_more_parent?.SetActive(false);
@@ -115,15 +122,15 @@ public abstract class UnlockOfferButton : Component
     {
         _pendingCount = newCount;
         SetInteractable(false);
-        Node.TweenScale(GrowScale, GrowSeconds).OnComplete(ShrinkAway);
+        Node.TweenScale(GrowScale, GrowSeconds).GiveBackWhenDone().OnComplete(_shrinkAwayCall ??= ShrinkAway);
     }
 
-    private void ShrinkAway() => Node.TweenScale(0f, ShrinkSeconds).OnComplete(SwapFace);
+    private void ShrinkAway() => Node.TweenScale(0f, ShrinkSeconds).GiveBackWhenDone().OnComplete(_swapFaceCall ??= SwapFace);
 
     private void SwapFace()
     {
         ShowFace(_pendingCount);
-        Node.TweenScale(1f, SettleSeconds).OnComplete(Settled);
+        Node.TweenScale(1f, SettleSeconds).GiveBackWhenDone().OnComplete(_settledCall ??= Settled);
     }
 
     private void Settled() => SetInteractable(true);
