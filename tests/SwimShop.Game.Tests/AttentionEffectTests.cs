@@ -244,16 +244,19 @@ public class AttentionEffectTests
         foreach (var b in blinkers) b.Node.SetActive(true);
         double on = f.Time;
 
-        // Each highlight's peaks (alpha 0.35, reached 0.4 s into its blink) over two cycles.
+        // Each highlight's peaks (alpha 0.35, reached 0.4 s into its blink) over three cycles.
         var peaks = new List<double>[4];
         var was = new float[4];
         for (int i = 0; i < 4; i++) peaks[i] = new List<double>();
-        long allocated = 0;     // by the blinks of the second cycle: the highlights blink for as long as they show
-        while (f.Time < on + 9.6)
+        // Bytes allocated by the blinks of the second and of the third cycle: the highlights blink for as long as
+        // they show. A blink that allocates does so every cycle; the runtime's own one-off work (a method
+        // recompiled under load) lands in one of them at most.
+        var allocated = new long[2];
+        while (f.Time < on + 14.4)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             f.Frames(1);
-            if (f.Time > on + 4.8) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f.Time > on + 4.8) allocated[f.Time > on + 9.6 ? 1 : 0] += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < 4; i++)
             {
                 float a = blinkers[i].GetComponent<UiImage>()!.Color.A;
@@ -263,15 +266,14 @@ public class AttentionEffectTests
         }
         for (int i = 0; i < 4; i++)
         {
-            Assert.True(peaks[i].Count == 2, $"highlight {i} peaks at {string.Join(", ", peaks[i])}");
-            Assert.Equal(1.2 * i + 0.4, peaks[i][0], 0.02);
-            Assert.Equal(1.2 * i + 0.4 + 4.8, peaks[i][1], 0.02);
+            Assert.True(peaks[i].Count == 3, $"highlight {i} peaks at {string.Join(", ", peaks[i])}");
+            for (int cycle = 0; cycle < 3; cycle++) Assert.Equal(1.2 * i + 0.4 + 4.8 * cycle, peaks[i][cycle], 0.02);
         }
-        Assert.Equal(0, allocated);
+        Assert.True(Math.Min(allocated[0], allocated[1]) == 0, $"the second and third cycles allocated {allocated[0]} and {allocated[1]} bytes");
 
         // Disabled mid-fade: transparent at once, and no later blink lights it.
         var first = blinkers[0];
-        f.RunUntil(on + 9.6 + 0.2);
+        f.RunUntil(on + 14.4 + 0.2);
         Assert.InRange(first.GetComponent<UiImage>()!.Color.A, 0.05f, 0.34f);
         first.Node.SetActive(false);
         Assert.Equal(0f, first.GetComponent<UiImage>()!.Color.A);
