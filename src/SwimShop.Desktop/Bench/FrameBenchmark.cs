@@ -155,6 +155,7 @@ internal static class FrameBenchmark
         o.WriteLine(string.Format(c, "worst frame: {0:0.000} ms (update {1:0.000} ms, draw {2:0.000} ms) at {3:0.00} s{4}",
             s.FrameMs(worst), s.UpdateMs(worst), s.DrawMs(worst), Seconds(worst), Happened(log, worst, worst + 1)));
         Spread(o, "frame time, empty loop  ", baseline.Samples.Spread(), "");
+        Slowest(o, s, log);
         Loads(o, s);
         if (full.Loading is { Count: > 0 } l)
             o.WriteLine(string.Format(c,
@@ -184,6 +185,18 @@ internal static class FrameBenchmark
     {
         var lines = log.Between(start, end).Select(l => l.Length > 48 ? l[..45] + "..." : l).Take(3).ToList();
         return lines.Count == 0 ? "" : " (" + string.Join("; ", lines) + ")";
+    }
+
+    /// <summary>The slowest hundredth of the frames, in time order: when each came and what the game logged then.</summary>
+    private static void Slowest(TextWriter o, FrameSamples s, BenchLog log)
+    {
+        var c = CultureInfo.InvariantCulture;
+        int n = Math.Max(1, s.Count / 100);
+        var slow = Enumerable.Range(0, s.Count).OrderByDescending(s.FrameMs).Take(n).Order();
+        o.WriteLine($"slowest {n} frames (the p99's):");
+        foreach (int i in slow)
+            o.WriteLine(string.Format(c, "  {0:0.000} ms (update {1:0.000}, draw {2:0.000}) at {3:0.00} s{4}{5}",
+                s.FrameMs(i), s.UpdateMs(i), s.DrawMs(i), Seconds(i), s.SceneLoaded(i) ? " scene load" : "", Happened(log, i - 2, i + 1)));
     }
 
     /// <summary>
