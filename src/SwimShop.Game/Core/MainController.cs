@@ -82,6 +82,9 @@ public sealed partial class MainController : Component
     private MechanicTypeController _dispatcher = null!;
     private Restart _restart = null!;
 
+    // The bottom menu's last slide goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy() => Engine.Tweens.Recycle(_bottomMenuSlide);
+
     protected override void Awake()
     {
         StaticGameDate = GameSession.Of(Engine).StaticGameDate;

@@ -53,6 +53,12 @@ public sealed class DesignerMenu : Component
 
     public MannequinControllerSolo Mannequin => _mannequin;
 
+    // The tabs' last slides go back with the shop: the next level's slides reuse them.
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < _tabSlides.Length; i++) Engine.Tweens.Recycle(_tabSlides[i]);
+    }
+
     protected override void Awake()
     {
         _mannequin = this.RequireComponent<MannequinControllerSolo>();

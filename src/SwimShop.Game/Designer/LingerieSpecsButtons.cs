@@ -37,6 +37,13 @@ public sealed class LingerieSpecsButtons : Component
     private TweenHandle? _bounceOut, _bounceBack;
     private Action _turnBack = null!;
 
+    // The last bounce goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy()
+    {
+        Engine.Tweens.Recycle(_bounceOut);
+        Engine.Tweens.Recycle(_bounceBack);
+    }
+
     protected override void Awake()
     {
         _turnBack = TurnBack;
