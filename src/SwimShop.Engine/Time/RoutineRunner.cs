@@ -3,12 +3,31 @@ using SwimShop.Engine.Core;
 
 namespace SwimShop.Engine.Time;
 
-/// <summary>The runner's state of one routine: its stack of nested iterators and what it waits for.</summary>
+/// <summary>
+/// The runner's state of one routine: the iterator it runs, the ones it nested into below it (a stack made only
+/// when a routine nests, which few do), and what it waits for.
+/// </summary>
 internal sealed class RunningRoutine : RoutineHandle
 {
     internal RunningRoutine(NodeComponent owner) : base(owner) { }
 
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Below;
+
+    internal void Push(IEnumerator routine)
+    {
+        if (Top != null) (Below ??= new Stack<IEnumerator>()).Push(Top);
+        Top = routine;
+    }
+
+    internal void Pop() => Top = Below is { Count: > 0 } below ? below.Pop() : null;
+
+    internal void Clear()
+    {
+        Top = null;
+        Below?.Clear();
+    }
+
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long YieldFrame;
@@ -59,7 +78,7 @@ public sealed class RoutineRunner : IRoutines
             h.IsRunning = false;
             return h;
         }
-        h.Stack.Push(routine);
+        h.Push(routine);
         owner.HasHadRoutine = true;
         _routines.Add(h);
         Step(h);
@@ -70,7 +89,7 @@ public sealed class RoutineRunner : IRoutines
     {
         if (handle is not RunningRoutine h || !h.IsRunning) return;
         h.IsRunning = false;
-        h.Stack.Clear();
+        h.Clear();
         _hasDead = true;
     }
 
@@ -117,15 +136,15 @@ public sealed class RoutineRunner : IRoutines
 
     private void Step(RunningRoutine h)
     {
-        while (h.IsRunning && h.Stack.Count > 0)
+        while (h.IsRunning && h.Top != null)
         {
-            var top = h.Stack.Peek();
+            var top = h.Top;
             if (!top.MoveNext())
             {
                 // Its last step may have stopped it (a routine that deactivates its own node and then ends): the
                 // stop has emptied the stack already.
                 if (!h.IsRunning) return;
-                h.Stack.Pop();
+                h.Pop();
                 continue;
             }
             if (!h.IsRunning) return; // stopped from inside its own step
@@ -151,13 +170,13 @@ public sealed class RoutineRunner : IRoutines
                     h.AwaitedWait = wait;
                     return;
                 case IEnumerator nested:
-                    h.Stack.Push(nested);
+                    h.Push(nested);
                     continue;
                 default:
                     h.Kind = WaitKind.NextFrame;
                     return;
             }
         }
-        if (h.Stack.Count == 0) Stop(h);
+        if (h.Top == null) Stop(h);
     }
 }
