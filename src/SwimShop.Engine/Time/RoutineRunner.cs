@@ -11,6 +11,22 @@ internal sealed class RunningRoutine : RoutineHandle
 {
     internal RunningRoutine(NodeComponent owner) : base(owner) { }
 
+    // Started with no handle kept: goes back to the runner's spare states once out of its list.
+    internal bool Forgotten;
+
+    /// <summary>A spare state made new for another routine of <paramref name="owner"/>.</summary>
+    internal void Reuse(NodeComponent owner)
+    {
+        Owner = owner;
+        Clear();
+        IsRunning = true;
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Awaited = null;
+        AwaitedWait = null;
+    }
+
     internal IEnumerator? Top;
     internal Stack<IEnumerator>? Below;
 
@@ -49,6 +65,7 @@ public sealed class RoutineRunner : IRoutines
 {
     private readonly GameClock _clock;
     private readonly List<RunningRoutine> _routines = new();
+    private readonly Stack<RunningRoutine> _spare = new();
     private bool _hasDead;
 
     internal RoutineRunner(GameClock clock) => _clock = clock;
@@ -65,13 +82,22 @@ public sealed class RoutineRunner : IRoutines
     }
 
     RoutineHandle IRoutines.Start(NodeComponent owner, IEnumerator routine) => Start(owner, routine);
+    void IRoutines.Run(NodeComponent owner, IEnumerator routine) => Start(owner, routine, forgotten: true);
     void IRoutines.Stop(RoutineHandle? handle) => Stop(handle);
     void IRoutines.StopAll(NodeComponent owner) => StopAll(owner);
 
-    internal RoutineHandle Start(NodeComponent owner, IEnumerator routine)
+    internal RoutineHandle Start(NodeComponent owner, IEnumerator routine, bool forgotten = false)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var h = new RunningRoutine(owner);
+        if (forgotten && (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)) return null!; // nobody looks at it
+        RunningRoutine h;
+        if (forgotten && _spare.Count > 0)
+        {
+            h = _spare.Pop();
+            h.Reuse(owner);
+        }
+        else h = new RunningRoutine(owner);
+        h.Forgotten = forgotten;
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             // A routine cannot start on an inactive node.
@@ -129,9 +155,22 @@ public sealed class RoutineRunner : IRoutines
         }
         if (_hasDead)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            Compact();
             _hasDead = false;
         }
+    }
+
+    // Drops the routines that are over, in place; the states of forgotten ones wait to be reused.
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _routines.Count; r++)
+        {
+            var h = _routines[r];
+            if (h.IsRunning) { _routines[w++] = h; continue; }
+            if (h.Forgotten) _spare.Push(h);
+        }
+        if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
     }
 
     private void Step(RunningRoutine h)

@@ -142,7 +142,7 @@ public abstract class CustomerWalkBase : Component
     protected void StartSideRoute(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn = false)
     {
         BeginRoute(customer, character, startX);
-        StartRoutine(SideStage1(customer, character, startX, side, wholeClipTurn));
+        RunRoutine(SideStage1(customer, character, startX, side, wholeClipTurn));
     }
 
     private IEnumerator SideStage1(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn)
@@ -153,7 +153,7 @@ public abstract class CustomerWalkBase : Component
         WalkToX(customer, doorX, MathF.Abs(startX - doorX), side.Stage1Line, () =>
         {
             CustomerAnimation.Fire(character, side.TurnTrigger);
-            StartRoutine(SideStage2(customer, character, side, wholeClipTurn));
+            RunRoutine(SideStage2(customer, character, side, wholeClipTurn));
         });
     }
 
@@ -163,7 +163,7 @@ public abstract class CustomerWalkBase : Component
         TurnBy(character, side.TurnDelta, side.Stage2Line, () =>
         {
             CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            StartRoutine(SideStage3(customer, side));
+            RunRoutine(SideStage3(customer, side));
         }, wholeClip: wholeClipTurn);
     }
 
