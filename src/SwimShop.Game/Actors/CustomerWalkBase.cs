@@ -34,6 +34,10 @@ public abstract class CustomerWalkBase : Component
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _walkedCall = Walked;
+        _turnedCall = Turned;
+        _arrivedCall = ArrivedAtDesk;
         Dispatcher = this.RequireComponent<MechanicTypeController>();
         var main = this.RequireComponent<MainController>(Dispatcher.main_controller);
         _doors = this.RequireComponent<DoorsScript>(main.door_controller);

@@ -95,6 +95,11 @@ public sealed class CustomerCanvasController : Component
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _popupFirstIndicatorCall = PopupFirstIndicator;
+        _popupSecondIndicatorCall = PopupSecondIndicator;
+        _popupThirdIndicatorCall = PopupThirdIndicator;
+        _indicatorPopupSequenceFinishedCall = IndicatorPopupSequenceFinished;
         (_requestClosed, _reactionClosed, _photoClosed) = (RequestClosed, ReactionClosed, PhotoClosed);
         main_controller = Node;
         _main = this.RequireComponent<MainController>(main_controller);

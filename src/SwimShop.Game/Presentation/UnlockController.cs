@@ -76,6 +76,11 @@ public sealed class UnlockController : Component
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _onPopupShownCall = OnPopupShown;
+        _retractUnlockPopupCall = RetractUnlockPopup;
+        _onPopupRetractedCall = OnPopupRetracted;
+        _onTapToPlayFadedCall = OnTapToPlayFaded;
         unlockable_colors_list.AddRange(new[] { unlockable_color_1, unlockable_color_2, unlockable_color_3, unlockable_color_4, unlockable_color_5, unlockable_color_6 });
         unlockable_textures_list.AddRange(new[] { unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4 });
         popup_color_list.AddRange(new[] { popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6 });
