@@ -8,16 +8,16 @@ namespace SwimShop.Game;
 /// </summary>
 public sealed class BotWords
 {
-    private readonly Dictionary<(string Format, string? Text, int A, int B), string> _said = new();
+    private readonly Dictionary<(string Format, string? Text, int A, int B, string? Other), string> _said = new();
     private readonly Dictionary<BotDesign, string> _designs = new();
 
-    /// <summary>The format (holes {0} for the text, {1} and {2} for the numbers) filled in, made once.</summary>
-    public string Say(string format, string? text, int a = 0, int b = 0)
+    /// <summary>The format (holes {0} for the text, {1} and {2} for the numbers, {3} for the other text) filled in, made once.</summary>
+    public string Say(string format, string? text, int a = 0, int b = 0, string? other = null)
     {
-        var key = (format, text, a, b);
+        var key = (format, text, a, b, other);
         if (!_said.TryGetValue(key, out var words))
         {
-            words = string.Format(format, text, a, b);
+            words = string.Format(format, text, a, b, other);
             _said[key] = words;
         }
         return words;
