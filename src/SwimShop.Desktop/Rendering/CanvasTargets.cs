@@ -77,6 +77,9 @@ internal sealed class CanvasTargets : IDisposable
             Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
         };
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Read past an edge (the smoothing and the stretch at the border), the edge row repeats; a wrap would
+        // bring the other side of the picture into the border's pixels.
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }
 
