@@ -98,14 +98,18 @@ public class TimeTests
         protected internal override void LateUpdate() => Steps.Add($"late@{Engine.Clock.FrameCount}");
     }
 
-    [Fact]
-    public void Routine_runs_to_first_yield_then_waits_frames_seconds_and_end_of_frame()
+    // The same whether the caller keeps the routine's handle or runs it without one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routine_runs_to_first_yield_then_waits_frames_seconds_and_end_of_frame(bool withoutHandle)
     {
         var w = new TestWorld().Begin(); // frame 0
         var r = w.Node("n").AddComponent<Routines>();
         w.Frames(1); // frame 1: Start; routine begins from the test after it
         r.Steps.Clear();
-        r.StartRoutine(r.Walk());
+        if (withoutHandle) r.RunRoutine(r.Walk());
+        else r.StartRoutine(r.Walk());
         w.Frames(40);
         var steps = r.Steps.Where(s => !s.StartsWith("late")).ToList();
         // begin@1 (at once), next@2, half at the first frame ≥ 2/60 + 0.5 s = frame 32, eof in the same frame after LateUpdate,
@@ -127,6 +131,51 @@ public class TimeTests
         w.Frames(60);
         Assert.False(h.IsRunning);
         Assert.DoesNotContain(r.Steps, s => s.StartsWith("next"));
+    }
+
+    // A routine that can be run again: waits a number of frames, then counts its end.
+    private sealed class Countdown : IEnumerator
+    {
+        private int _left;
+        public int Frames, Ended;
+        public Countdown Again() { _left = Frames; return this; }
+        public object? Current => null;
+        public bool MoveNext()
+        {
+            if (_left-- > 0) return true;
+            Ended++;
+            return false;
+        }
+        public void Reset() { }
+    }
+
+    [Fact]
+    public void Routine_run_without_a_handle_gives_its_state_back_and_a_kept_handle_is_never_reused()
+    {
+        var w = new TestWorld().Begin();
+        var c = w.Node("n").AddComponent<Caller>();
+        w.Frames(1);
+        var countdown = new Countdown { Frames = 3 };
+        var kept = c.StartRoutine(countdown.Again());
+        w.Frames(5);
+        Assert.False(kept.IsRunning);
+        c.RunRoutine(countdown.Again());    // the first run without a handle makes the state the next ones reuse
+        w.Frames(5);
+        var bytes = new long[2];
+        bool keptTakenOver = false;
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            c.RunRoutine(countdown.Again());
+            keptTakenOver |= kept.IsRunning;
+            w.Frames(5);
+            bytes[cycle] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(4, countdown.Ended);
+        Assert.False(keptTakenOver);   // the runs after it never took over the kept handle
+        Assert.Equal(0, w.Engine.Routines.RunningCount);
+        // Weighed over two runs: a one-off of the runtime may land in either, a real fault allocates in both.
+        Assert.Equal(0, bytes.Min());
     }
 
     private sealed class SelfHiding : Component

@@ -82,6 +82,11 @@ internal sealed class FrameRenderer : IDisposable
         _drewWindow = toWindow;
         _cache.BeginFrame();
         _resources.Track(engine);
+        // Room for every renderer the scene holds (and some it may clone): a view that takes in more of them than
+        // any frame before does not grow the lists in the middle of play.
+        int room = _resources.SceneRenderers + _resources.SceneRenderers / 4 + 64;
+        _walk.Reserve(room);
+        _scene.Reserve(room);
         _cache.UploadPending(UploadBudgetMs);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);

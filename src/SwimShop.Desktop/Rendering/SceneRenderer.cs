@@ -55,6 +55,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct Queued(MeshRenderer Renderer, float Distance);
 
+    /// <summary>Makes room to queue <paramref name="renderers"/> renderers, so that a frame drawing that many allocates nothing.</summary>
+    public void Reserve(int renderers)
+    {
+        _opaque.EnsureCapacity(renderers);
+        _translucent.EnsureCapacity(renderers);
+    }
+
     public SceneRenderer(GpuCache cache)
     {
         _cache = cache;

@@ -28,8 +28,15 @@ internal sealed class SceneResources(GpuCache cache)
     // The art-holding fields of each component type, found once per type.
     private readonly Dictionary<Type, FieldInfo[]> _artFields = new();
     private Scene? _scene;
+    private int _renderers;
     private ShopWarmUp? _warmUp;
     private Scene? _ahead;
+
+    /// <summary>
+    /// The mesh renderers the running scene and the kept-alive nodes hold, on inactive nodes too, counted at the
+    /// scene's load: as many as a frame of it could draw, so that the lists a frame fills can be made that long once.
+    /// </summary>
+    public int SceneRenderers => _renderers;
 
     /// <summary>
     /// Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work after a scene load, and once when the
@@ -41,6 +48,7 @@ internal sealed class SceneResources(GpuCache cache)
         if (!ReferenceEquals(active, _scene))
         {
             _scene = active;
+            _renderers = 0;
             if (active != null) Touch(active);
             Touch(engine.Scenes.KeepAlive);
             cache.Trim(0);
@@ -70,6 +78,7 @@ internal sealed class SceneResources(GpuCache cache)
             {
                 case MeshRenderer r:
                     if (r.Mesh != null) cache.Prefetch(r.Mesh);
+                    _renderers++;
                     foreach (var m in r.Materials) Touch(m);
                     break;
                 case UiImage { Sprite: { } sprite }:

@@ -14,6 +14,9 @@ internal sealed class SceneWalk
     public Camera? Camera { get; private set; }
     public List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>Makes room for <paramref name="renderers"/> renderers, so that collecting that many allocates nothing.</summary>
+    public void Reserve(int renderers) => Renderers.EnsureCapacity(renderers);
+
     public void Collect(GameEngine engine)
     {
         Camera = null;

@@ -52,6 +52,19 @@ public sealed class Animator : NodeComponent
     /// <summary>The pose written into the bones (created on first use).</summary>
     public Pose Pose => _pose ??= new Pose(Node);
 
+    /// <summary>
+    /// Finds now every bone the controller's clips name and takes their rest pose, as the clips' first frames of
+    /// play would: for a scene's build, once the rig below the node is complete, so that no state allocates when it
+    /// first plays. Writes no bone.
+    /// </summary>
+    public void PrepareBones()
+    {
+        if (_controller == null) return;
+        var pose = Pose;
+        var states = _controller.States;
+        for (int i = 0; i < states.Count; i++) pose.Learn(states[i].Clip);
+    }
+
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
     public void SetTrigger(string name)
     {

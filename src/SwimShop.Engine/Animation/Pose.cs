@@ -45,6 +45,9 @@ public sealed class Pose
     private string?[] _callNames = new string?[16];
     private Bone?[] _callBones = new Bone?[16];
     private int _cursor;
+    // While a clip is sampled ahead of play: a name that finds no bone is neither reported nor remembered, so the
+    // warning still comes when the clip really plays.
+    private bool _learning;
 
     internal Pose(SceneNode root) => _root = root;
 
@@ -115,6 +118,7 @@ public sealed class Pose
         var node = _root.FindInSubtree(name);
         if (node == null)
         {
+            if (_learning) return null;
             _index[name] = -1;
             if (warn) _root.World.Service<Log>().Warning($"Animator on '{_root.Name}': no bone named '{name}'");
             return null;
@@ -132,6 +136,29 @@ public sealed class Pose
         _index[name] = _bones.Count;
         _bones.Add(b);
         return b;
+    }
+
+    /// <summary>
+    /// Samples a clip over its length (at five points) without writing any bone, so that every bone it names is
+    /// found and its rest pose taken now rather than in the clip's first frame of play.
+    /// </summary>
+    internal void Learn(AnimationClip clip)
+    {
+        if (clip.Sample is not { } sample) return;
+        _learning = true;
+        try
+        {
+            for (int k = 0; k <= 4; k++)
+            {
+                Reset();
+                sample(this, k / 4f);
+            }
+        }
+        finally
+        {
+            _learning = false;
+            Reset();
+        }
     }
 
     /// <summary>Puts every known bone back to rest before a clip samples.</summary>

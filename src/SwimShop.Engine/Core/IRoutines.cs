@@ -11,6 +11,9 @@ internal interface IRoutines
     /// <summary>Starts a routine: it runs at once up to its first yield.</summary>
     RoutineHandle Start(NodeComponent owner, IEnumerator routine);
 
+    /// <summary>Starts a routine whose handle nobody keeps: the runner reuses its state once it has ended.</summary>
+    void Run(NodeComponent owner, IEnumerator routine);
+
     /// <summary>Stops one routine (nothing when it is null or over).</summary>
     void Stop(RoutineHandle? handle);
 

@@ -91,6 +91,13 @@ public abstract class NodeComponent
     /// <summary>Starts a wait routine: it runs at once up to its first yield, then resumes as its waits say.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Node.World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a wait routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle of it (so it can
+    /// be neither stopped alone nor waited for): the runner reuses its state once it has ended, so a routine
+    /// started again and again allocates nothing of the engine's own.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => Node.World.Routines.Run(this, routine);
+
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(RoutineHandle handle) => Node.World.Routines.Stop(handle);
 

@@ -89,6 +89,16 @@ public sealed partial class SceneNode
         return list;
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every component of type T in the subtree, depth first,
+    /// as <see cref="GetComponentsInChildren{T}(bool)"/> lists them: a caller that keeps the list allocates nothing.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectComponents(results, includeInactive);
+    }
+
     private void CollectComponents<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf) return;

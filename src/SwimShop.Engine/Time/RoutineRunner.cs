@@ -3,12 +3,47 @@ using SwimShop.Engine.Core;
 
 namespace SwimShop.Engine.Time;
 
-/// <summary>The runner's state of one routine: its stack of nested iterators and what it waits for.</summary>
+/// <summary>
+/// The runner's state of one routine: the iterator it runs, the ones it nested into below it (a stack made only
+/// when a routine nests, which few do), and what it waits for.
+/// </summary>
 internal sealed class RunningRoutine : RoutineHandle
 {
     internal RunningRoutine(NodeComponent owner) : base(owner) { }
 
-    internal readonly Stack<IEnumerator> Stack = new();
+    // Started with no handle kept: goes back to the runner's spare states once out of its list.
+    internal bool Forgotten;
+
+    /// <summary>A spare state made new for another routine of <paramref name="owner"/>.</summary>
+    internal void Reuse(NodeComponent owner)
+    {
+        Owner = owner;
+        Clear();
+        IsRunning = true;
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Awaited = null;
+        AwaitedWait = null;
+    }
+
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Below;
+
+    internal void Push(IEnumerator routine)
+    {
+        if (Top != null) (Below ??= new Stack<IEnumerator>()).Push(Top);
+        Top = routine;
+    }
+
+    internal void Pop() => Top = Below is { Count: > 0 } below ? below.Pop() : null;
+
+    internal void Clear()
+    {
+        Top = null;
+        Below?.Clear();
+    }
+
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long YieldFrame;
@@ -30,6 +65,7 @@ public sealed class RoutineRunner : IRoutines
 {
     private readonly GameClock _clock;
     private readonly List<RunningRoutine> _routines = new();
+    private readonly Stack<RunningRoutine> _spare = new();
     private bool _hasDead;
 
     internal RoutineRunner(GameClock clock) => _clock = clock;
@@ -46,20 +82,29 @@ public sealed class RoutineRunner : IRoutines
     }
 
     RoutineHandle IRoutines.Start(NodeComponent owner, IEnumerator routine) => Start(owner, routine);
+    void IRoutines.Run(NodeComponent owner, IEnumerator routine) => Start(owner, routine, forgotten: true);
     void IRoutines.Stop(RoutineHandle? handle) => Stop(handle);
     void IRoutines.StopAll(NodeComponent owner) => StopAll(owner);
 
-    internal RoutineHandle Start(NodeComponent owner, IEnumerator routine)
+    internal RoutineHandle Start(NodeComponent owner, IEnumerator routine, bool forgotten = false)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var h = new RunningRoutine(owner);
+        if (forgotten && (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)) return null!; // nobody looks at it
+        RunningRoutine h;
+        if (forgotten && _spare.Count > 0)
+        {
+            h = _spare.Pop();
+            h.Reuse(owner);
+        }
+        else h = new RunningRoutine(owner);
+        h.Forgotten = forgotten;
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             // A routine cannot start on an inactive node.
             h.IsRunning = false;
             return h;
         }
-        h.Stack.Push(routine);
+        h.Push(routine);
         owner.HasHadRoutine = true;
         _routines.Add(h);
         Step(h);
@@ -70,7 +115,7 @@ public sealed class RoutineRunner : IRoutines
     {
         if (handle is not RunningRoutine h || !h.IsRunning) return;
         h.IsRunning = false;
-        h.Stack.Clear();
+        h.Clear();
         _hasDead = true;
     }
 
@@ -110,22 +155,35 @@ public sealed class RoutineRunner : IRoutines
         }
         if (_hasDead)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            Compact();
             _hasDead = false;
         }
     }
 
+    // Drops the routines that are over, in place; the states of forgotten ones wait to be reused.
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _routines.Count; r++)
+        {
+            var h = _routines[r];
+            if (h.IsRunning) { _routines[w++] = h; continue; }
+            if (h.Forgotten) _spare.Push(h);
+        }
+        if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
+    }
+
     private void Step(RunningRoutine h)
     {
-        while (h.IsRunning && h.Stack.Count > 0)
+        while (h.IsRunning && h.Top != null)
         {
-            var top = h.Stack.Peek();
+            var top = h.Top;
             if (!top.MoveNext())
             {
                 // Its last step may have stopped it (a routine that deactivates its own node and then ends): the
                 // stop has emptied the stack already.
                 if (!h.IsRunning) return;
-                h.Stack.Pop();
+                h.Pop();
                 continue;
             }
             if (!h.IsRunning) return; // stopped from inside its own step
@@ -151,13 +209,13 @@ public sealed class RoutineRunner : IRoutines
                     h.AwaitedWait = wait;
                     return;
                 case IEnumerator nested:
-                    h.Stack.Push(nested);
+                    h.Push(nested);
                     continue;
                 default:
                     h.Kind = WaitKind.NextFrame;
                     return;
             }
         }
-        if (h.Stack.Count == 0) Stop(h);
+        if (h.Top == null) Stop(h);
     }
 }

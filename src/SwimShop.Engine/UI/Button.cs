@@ -10,7 +10,8 @@ namespace SwimShop.Engine.UI;
 /// </summary>
 public sealed class Button : NodeComponent, IPointerClickHandler
 {
-    private List<Action> _listeners = new();
+    // Room for a listener from the start: a button gets its listener when its screen first wakes, often in play.
+    private List<Action> _listeners = new(1);
 
     /// <summary>Whether clicks run the listeners; a button that is not interactable still catches ray-casts.</summary>
     public bool Interactable { get; set; } = true;
@@ -40,5 +41,5 @@ public sealed class Button : NodeComponent, IPointerClickHandler
     /// <summary>A click routed by the UI.</summary>
     public void OnPointerClick(PointerEventData data) => Click();
 
-    protected internal override void OnCloned(NodeComponent original) => _listeners = new List<Action>();
+    protected internal override void OnCloned(NodeComponent original) => _listeners = new List<Action>(1);
 }

@@ -63,6 +63,9 @@ public sealed class CustomerInsidePatrol : Component
     // The walk of the moment: its handle is given back when the next walk starts, so browsing allocates nothing.
     private TweenHandle? _walk;
 
+    // The last walk goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy() => Engine.Tweens.Recycle(_walk);
+
     protected override void Awake()
     {
         _animator = this.RequireComponent<Animator>(customer);

@@ -34,13 +34,13 @@ public sealed class CustomerMovementController : CustomerWalkBase
 
     /// <summary>She turns left and walks to the front of the cabin; her arrival moves the level on.</summary>
     public void GoToChangingRoomSequence(SceneNode customer, SceneNode customer_character) =>
-        StartRoutine(ToCabinStage1(customer, customer_character));
+        RunRoutine(ToCabinStage1(customer, customer_character));
 
     private IEnumerator ToCabinStage1(SceneNode customer, SceneNode character)
     {
         yield return Wait.Seconds(global_function_delay);
         CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
-        StartRoutine(ToCabinStage2(customer, character));
+        RunRoutine(ToCabinStage2(customer, character));
     }
 
     // The turn's goal is a world rotation made of the character's local angles: under the customer's yaw 180 a
@@ -51,7 +51,7 @@ public sealed class CustomerMovementController : CustomerWalkBase
         TurnBy(character, 90f, TurnToCabinetLine, () =>
         {
             CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            StartRoutine(ToCabinStage3(customer, character));
+            RunRoutine(ToCabinStage3(customer, character));
         });
     }
 
@@ -68,7 +68,7 @@ public sealed class CustomerMovementController : CustomerWalkBase
     public void WalkInsideCabinetSequence(SceneNode customer, SceneNode customer_character)
     {
         CustomerAnimation.Fire(customer_character, CustomerAnimations.WalkForward);
-        StartRoutine(IntoCabinStage1(customer, customer_character));
+        RunRoutine(IntoCabinStage1(customer, customer_character));
     }
 
     private IEnumerator IntoCabinStage1(SceneNode customer, SceneNode character)
@@ -77,7 +77,7 @@ public sealed class CustomerMovementController : CustomerWalkBase
         WalkToX(customer, CabinInsideX, IntoCabinSeconds, InsideCabinetLine, () =>
         {
             CustomerAnimation.Fire(character, CustomerAnimations.CustomerTurn180);
-            StartRoutine(IntoCabinStage2(character));
+            RunRoutine(IntoCabinStage2(character));
         });
     }
 
@@ -94,7 +94,7 @@ public sealed class CustomerMovementController : CustomerWalkBase
     public void WalkToDeskAfterCabinSequence(SceneNode customer, SceneNode customer_character)
     {
         CustomerAnimation.Fire(customer_character, CustomerAnimations.WalkForward);
-        StartRoutine(BackToDeskStage1(customer, customer_character));
+        RunRoutine(BackToDeskStage1(customer, customer_character));
     }
 
     private IEnumerator BackToDeskStage1(SceneNode customer, SceneNode character)
@@ -103,7 +103,7 @@ public sealed class CustomerMovementController : CustomerWalkBase
         WalkToX(customer, DoorLineX, BackToDeskSeconds, InFrontOfDeskLine, () =>
         {
             CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
-            StartRoutine(BackToDeskStage2(character));
+            RunRoutine(BackToDeskStage2(character));
         });
     }
 

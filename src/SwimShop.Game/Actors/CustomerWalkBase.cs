@@ -34,6 +34,10 @@ public abstract class CustomerWalkBase : Component
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _walkedCall = Walked;
+        _turnedCall = Turned;
+        _arrivedCall = ArrivedAtDesk;
         Dispatcher = this.RequireComponent<MechanicTypeController>();
         var main = this.RequireComponent<MainController>(Dispatcher.main_controller);
         _doors = this.RequireComponent<DoorsScript>(main.door_controller);
@@ -142,7 +146,7 @@ public abstract class CustomerWalkBase : Component
     protected void StartSideRoute(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn = false)
     {
         BeginRoute(customer, character, startX);
-        StartRoutine(SideStage1(customer, character, startX, side, wholeClipTurn));
+        RunRoutine(SideStage1(customer, character, startX, side, wholeClipTurn));
     }
 
     private IEnumerator SideStage1(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn)
@@ -153,7 +157,7 @@ public abstract class CustomerWalkBase : Component
         WalkToX(customer, doorX, MathF.Abs(startX - doorX), side.Stage1Line, () =>
         {
             CustomerAnimation.Fire(character, side.TurnTrigger);
-            StartRoutine(SideStage2(customer, character, side, wholeClipTurn));
+            RunRoutine(SideStage2(customer, character, side, wholeClipTurn));
         });
     }
 
@@ -163,7 +167,7 @@ public abstract class CustomerWalkBase : Component
         TurnBy(character, side.TurnDelta, side.Stage2Line, () =>
         {
             CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            StartRoutine(SideStage3(customer, side));
+            RunRoutine(SideStage3(customer, side));
         }, wholeClip: wholeClipTurn);
     }
 

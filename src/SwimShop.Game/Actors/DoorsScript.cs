@@ -40,7 +40,7 @@ public sealed class DoorsScript : Component
     /// Opens both leaves from 0.05 s to 0.55 s after the call and shuts them from 1.05 s to 1.55 s. Nothing checks
     /// a sequence already running: a second call overlaps the first.
     /// </summary>
-    public void DoorOpenClose() => StartRoutine(DoorOpenDelay());
+    public void DoorOpenClose() => RunRoutine(DoorOpenDelay());
 
     /// <summary>The opening: a short pause, the leaves slide apart, and the shutting starts at the same moment.</summary>
     public IEnumerator DoorOpenDelay()
@@ -49,7 +49,7 @@ public sealed class DoorsScript : Component
         Engine.Sound.Play(ShopSounds.DoorSlide);
         _left.TweenLocalPositionX(LeftOpenX, 0.5f).GiveBackWhenDone();
         _right.TweenLocalPositionX(RightOpenX, 0.5f).GiveBackWhenDone();
-        StartRoutine(DoorCloseDelay());
+        RunRoutine(DoorCloseDelay());
     }
 
     /// <summary>The shutting: the leaves stand open for 1 s after they began to open, then slide back.</summary>

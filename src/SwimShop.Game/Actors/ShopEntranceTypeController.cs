@@ -31,7 +31,7 @@ public sealed class ShopEntranceTypeController : CustomerWalkBase
     public void StartFromAcrossTheShop(SceneNode customer, SceneNode customer_character)
     {
         BeginRoute(customer, customer_character, DoorLineX);
-        StartRoutine(AcrossStage(customer));
+        RunRoutine(AcrossStage(customer));
     }
 
     /// <summary>Starts from a random X between −4 and −2 on the walkway.</summary>

@@ -110,7 +110,7 @@ public sealed class AutoplayBot
         {
             if (!screen.TryDecide(_view, out var intent)) continue;
             if (intent.Target != null && intent.Once && _view.Memory.WasUsed(intent.Target))
-                return BotIntent.Wait($"{intent.What} to take effect");
+                return BotIntent.Wait(_view.Words.Say("{0} to take effect", intent.What));
             return intent;
         }
         return BotIntent.Wait(_view.Main == null ? "the shop to open" : "the level to move on");

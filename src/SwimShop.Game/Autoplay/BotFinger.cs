@@ -22,6 +22,8 @@ public sealed class BotFinger
 
     private readonly GameEngine _engine;
     private readonly List<UiRaycastHit> _hits = new();
+    // Its refusals, made once for each control and reason: it checks its target every frame while it waits.
+    private readonly BotWords _words = new();
     private bool _down;
     private Vector2 _position;
     private Vector2 _swipeStep;
@@ -92,7 +94,7 @@ public sealed class BotFinger
         if (refusal != null) return refusal;
         // A finger waits for a button that slides or pops in to come to rest.
         if (lastNode != target || lastFrame != _engine.Clock.FrameCount - 1 || Vector2.Distance(lastPoint, point) > 0.5f)
-            return $"\"{target.Name}\" is still moving";
+            return _words.Say("\"{0}\" is still moving", target.Name);
         _position = point;
         _engine.InputFeed.PressPointer(point);
         _down = true;
@@ -106,10 +108,10 @@ public sealed class BotFinger
     public string? CheckPressable(SceneNode target, out Vector2 point)
     {
         point = default;
-        if (target.IsDestroyed || target.IsDestroyPending) return $"\"{target.Name}\" is gone";
-        if (!target.ActiveInHierarchy) return $"\"{target.Name}\" is hidden";
+        if (target.IsDestroyed || target.IsDestroyPending) return _words.Say("\"{0}\" is gone", target.Name);
+        if (!target.ActiveInHierarchy) return _words.Say("\"{0}\" is hidden", target.Name);
         var rect = target.GetComponent<UiRect>();
-        if (rect == null) return $"\"{target.Name}\" is not a UI element";
+        if (rect == null) return _words.Say("\"{0}\" is not a UI element", target.Name);
         // The layout is brought up to date first, so the centre and the hits are those the next frame routes.
         _engine.Ui.Layout.Ensure();
         point = rect.CanvasBounds.Center;
@@ -117,8 +119,8 @@ public sealed class BotFinger
         _probedAt = point;
         _probedFrame = _engine.Clock.FrameCount;
         var button = target.GetComponent<Button>();
-        if (button != null && !button.IsActiveAndEnabled) return $"\"{target.Name}\" has its button switched off";
-        if (button != null && !button.Interactable) return $"\"{target.Name}\" is not interactable";
+        if (button != null && !button.IsActiveAndEnabled) return _words.Say("\"{0}\" has its button switched off", target.Name);
+        if (button != null && !button.Interactable) return _words.Say("\"{0}\" is not interactable", target.Name);
         string? refusal = Reaches(target, point);
         if (refusal == null) return null;
         // A player taps the part of a button that shows: when something covers the centre (a tab half behind its
@@ -140,13 +142,13 @@ public sealed class BotFinger
     private string? Reaches(SceneNode target, Vector2 point)
     {
         _engine.Ui.Raycast(point, _hits);
-        if (_hits.Count == 0) return $"nothing is under the centre of \"{target.Name}\"";
+        if (_hits.Count == 0) return _words.Say("nothing is under the centre of \"{0}\"", target.Name);
         var top = _hits[0].Node;
-        if (!IsSelfOrBelow(top, target)) return $"\"{target.Name}\" is covered by \"{top.Name}\"";
+        if (!IsSelfOrBelow(top, target)) return _words.Say("\"{0}\" is covered by \"{3}\"", target.Name, other: top.Name);
         var handler = ClickHandlerOf(top);
         if (handler != target) return handler == null
-            ? $"\"{target.Name}\" takes no taps"
-            : $"a tap on \"{target.Name}\" would go to \"{handler.Name}\"";
+            ? _words.Say("\"{0}\" takes no taps", target.Name)
+            : _words.Say("a tap on \"{0}\" would go to \"{3}\"", target.Name, other: handler.Name);
         return null;
     }
 

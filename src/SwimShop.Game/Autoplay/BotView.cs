@@ -33,6 +33,9 @@ public sealed class BotView
     public BotFinger Finger { get; }
     public BotLevelMemory Memory { get; } = new();
 
+    /// <summary>The words of its intents, made once each.</summary>
+    public BotWords Words { get; } = new();
+
     /// <summary>How many scenes have been loaded since the bot began (each level is a new load of the shop).</summary>
     public int SceneSerial { get; private set; }
 

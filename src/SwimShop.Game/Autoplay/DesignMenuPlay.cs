@@ -22,6 +22,9 @@ public sealed class DesignMenuPlay : IBotScreen
         (MenuTabs.Size, SpecButtonKinds.Size, "size"),
     };
 
+    // The design's codes and the mannequin's, refilled at every decision.
+    private readonly int[] _wanted = new int[7], _current = new int[7];
+
     /// <summary>Longest swipe, in canvas units (a finger's comfortable sweep across the row).</summary>
     public const float MaxSwipe = 400f;
 
@@ -34,13 +37,17 @@ public sealed class DesignMenuPlay : IBotScreen
         if (main == null || menu == null || confirm == null || !confirm.ActiveInHierarchy || main.design_confirmed) return false;
         if (menu.menu_type != MenuTabs.TypeThenModels)
         {
-            intent = BotIntent.Wait($"a designer menu layout it knows (this one is {menu.menu_type})");
+            intent = BotIntent.Wait(view.Words.Say("a designer menu layout it knows (this one is {1})", null, menu.menu_type));
             return true;
         }
         var design = BotDesign.For(view, main);
         var m = menu.Mannequin;
-        int[] wanted = { design.Type, design.OnePiece, design.Top, design.Bottom, design.Texture, design.Color, design.Size };
-        int[] current = { m.lin_swimsuit_type, m.lin_onepiece_model, m.lin_top_model, m.lin_bot_model, m.lin_mat_texture, m.lin_mat_color, m.lin_size };
+        var wanted = _wanted;
+        var current = _current;
+        (wanted[0], wanted[1], wanted[2], wanted[3], wanted[4], wanted[5], wanted[6]) =
+            (design.Type, design.OnePiece, design.Top, design.Bottom, design.Texture, design.Color, design.Size);
+        (current[0], current[1], current[2], current[3], current[4], current[5], current[6]) =
+            (m.lin_swimsuit_type, m.lin_onepiece_model, m.lin_top_model, m.lin_bot_model, m.lin_mat_texture, m.lin_mat_color, m.lin_size);
         for (int i = 0; i < Steps.Length; i++)
         {
             var (tab, kind, name) = Steps[i];
@@ -51,7 +58,7 @@ public sealed class DesignMenuPlay : IBotScreen
             intent = Choose(view, menu, tab, kind, name, wanted[i]);
             return true;
         }
-        intent = new BotIntent(confirm, $"the confirm control ({design})", Once: true);
+        intent = new BotIntent(confirm, view.Words.Confirm(design), Once: true);
         return true;
     }
 
@@ -60,13 +67,15 @@ public sealed class DesignMenuPlay : IBotScreen
         if (menu.current_tab != tab)
         {
             var tabButton = BotTargets.MenuTab(menu, tab);
-            return tabButton == null ? BotIntent.Wait($"menu tab {tab}") : new BotIntent(tabButton, $"menu tab {tab} (for the {name})");
+            return tabButton == null
+                ? BotIntent.Wait(view.Words.Say("menu tab {1}", null, tab))
+                : new BotIntent(tabButton, view.Words.Say("menu tab {1} (for the {0})", name, tab));
         }
         var button = BotTargets.Choice(menu, kind, code);
-        if (button == null || !button.ActiveInHierarchy) return BotIntent.Wait($"the {name} button {code}");
+        if (button == null || !button.ActiveInHierarchy) return BotIntent.Wait(view.Words.Say("the {0} button {1}", name, code));
         if (BotTargets.RowOf(button) is { } row && OutOfView(view, row, button, out float dx))
-            return BotIntent.SwipeAcross(row.Node, dx, $"the {name} button {code} to scroll into view");
-        return new BotIntent(button, $"the {name} button {code}");
+            return BotIntent.SwipeAcross(row.Node, dx, view.Words.Say("the {0} button {1} to scroll into view", name, code));
+        return new BotIntent(button, view.Words.Say("the {0} button {1}", name, code));
     }
 
     // Whether the button's centre lies outside the middle of its row's window, and the swipe that brings it there.

@@ -12,15 +12,16 @@ public sealed class TutorialPlay : IBotScreen
         intent = default;
         var tour = view.Main?.GetComponent<FirstTutorialController>();
         if (tour == null) return false;
-        foreach (var message in new[] { tour.tutorial_message_1_button, tour.tutorial_message_2_button, tour.tutorial_message_3_button })
+        for (int i = 0; i < 3; i++)
         {
+            var message = i switch { 0 => tour.tutorial_message_1_button, 1 => tour.tutorial_message_2_button, _ => tour.tutorial_message_3_button };
             if (message is not { ActiveInHierarchy: true }) continue;
-            intent = new BotIntent(message, $"the tour's message panel ({message.Name})", Once: true);
+            intent = new BotIntent(message, view.Words.Say("the tour's message panel ({0})", message.Name), Once: true);
             return true;
         }
         if (tour.tutorial_stage >= FirstTutorialController.ConfirmStage) return false;
         if (tour.HighlightTarget is not { } target) return false;
-        intent = new BotIntent(target, $"what the tour highlights at its stage {tour.tutorial_stage} ({target.Name})");
+        intent = new BotIntent(target, view.Words.Say("what the tour highlights at its stage {1} ({0})", target.Name, tour.tutorial_stage));
         return true;
     }
 }

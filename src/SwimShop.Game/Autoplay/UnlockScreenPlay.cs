@@ -29,9 +29,9 @@ public sealed class UnlockScreenPlay : IBotScreen
         var colourOffer = BotTargets.BuyColour(unlock);
         var textureOffer = BotTargets.BuyTexture(unlock);
         if (colours < UnlockController.MaxColors && coins >= UnlockController.Price(colours) && colourOffer is { ActiveInHierarchy: true })
-            intent = new BotIntent(colourOffer, $"the colour offer (colour {colours + 1} for {UnlockController.Price(colours)} coins)");
+            intent = new BotIntent(colourOffer, view.Words.Say("the colour offer (colour {1} for {2} coins)", null, colours + 1, UnlockController.Price(colours)));
         else if (textures < UnlockController.MaxTextures && coins >= UnlockController.Price(textures) && textureOffer is { ActiveInHierarchy: true })
-            intent = new BotIntent(textureOffer, $"the texture offer (texture {textures + 1} for {UnlockController.Price(textures)} coins)");
+            intent = new BotIntent(textureOffer, view.Words.Say("the texture offer (texture {1} for {2} coins)", null, textures + 1, UnlockController.Price(textures)));
         else
             intent = new BotIntent(play, "the tap-to-play button", Once: true);
         return true;

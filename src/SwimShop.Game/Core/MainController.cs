@@ -82,8 +82,31 @@ public sealed partial class MainController : Component
     private MechanicTypeController _dispatcher = null!;
     private Restart _restart = null!;
 
+    // The bottom menu's last slide goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy() => Engine.Tweens.Recycle(_bottomMenuSlide);
+
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _barHiddenCall = BarHidden;
+        _firstIndicatorHiddenCall = FirstIndicatorHidden;
+        _secondIndicatorHiddenCall = SecondIndicatorHidden;
+        _thirdIndicatorHiddenCall = ThirdIndicatorHidden;
+        _startFirstLevelGuidesCall = StartFirstLevelGuides;
+        _bottomMenuClosedCall = BottomMenuClosed;
+        _photoIndicatorStandsCall = PhotoIndicatorStands;
+        _moveToGlideAnchorCall = MoveToGlideAnchor;
+        _endGlideAndAdvanceCall = EndGlideAndAdvance;
+        _endGlideCall = EndGlide;
+        _advanceToFinalReactionsCall = AdvanceToFinalReactions;
+        _raiseSatisfactionPanelCall = RaiseSatisfactionPanel;
+        _facesAfterPanelCall = FacesAfterPanel;
+        _satisfactionIconsSequenceCall = SatisfactionIconsSequence;
+        _earnedAmountsSequenceCall = EarnedAmountsSequence;
+        _showCollectCoinsButtonCall = ShowCollectCoinsButton;
+        _collectCoinsCall = CollectCoins;
+        _nextLevelDontCollectMoneyCall = NextLevelDontCollectMoney;
+        _nextLevelCall = NextLevel;
         StaticGameDate = GameSession.Of(Engine).StaticGameDate;
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
         _restart = this.RequireComponent<Restart>();

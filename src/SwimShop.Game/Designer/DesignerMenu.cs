@@ -28,12 +28,15 @@ public sealed class DesignerMenu : Component
         menu_for_size, menu_for_texture, menu_for_color;
 
     // The choice buttons of each kind, registered by the buttons themselves when they start.
-    public readonly List<SceneNode> buttons_list_swimsuit_type = new();
-    public readonly List<SceneNode> buttons_list_onepiece = new();
-    public readonly List<SceneNode> buttons_list_top = new();
-    public readonly List<SceneNode> buttons_list_bot = new();
-    public readonly List<SceneNode> buttons_list_texture = new();
-    public readonly List<SceneNode> buttons_list_color = new();
+    // Room for every button of a kind from the build on: they register as their tab first opens, in play.
+    private const int ButtonListCapacity = 16;
+
+    public readonly List<SceneNode> buttons_list_swimsuit_type = new(ButtonListCapacity);
+    public readonly List<SceneNode> buttons_list_onepiece = new(ButtonListCapacity);
+    public readonly List<SceneNode> buttons_list_top = new(ButtonListCapacity);
+    public readonly List<SceneNode> buttons_list_bot = new(ButtonListCapacity);
+    public readonly List<SceneNode> buttons_list_texture = new(ButtonListCapacity);
+    public readonly List<SceneNode> buttons_list_color = new(ButtonListCapacity);
 
     /// <summary>The slider's handle, tagged "SliderButton".</summary>
     public SceneNode? size_handle;
@@ -52,6 +55,12 @@ public sealed class DesignerMenu : Component
     private UiImage _handleImage = null!;
 
     public MannequinControllerSolo Mannequin => _mannequin;
+
+    // The tabs' last slides go back with the shop: the next level's slides reuse them.
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < _tabSlides.Length; i++) Engine.Tweens.Recycle(_tabSlides[i]);
+    }
 
     protected override void Awake()
     {

@@ -35,12 +35,29 @@ public sealed class LingerieSpecsButtons : Component
     private DesignerMenu _menu = null!;
     // The bounce's halves, given back as the next press starts them again, and its turn made once: a press allocates nothing.
     private TweenHandle? _bounceOut, _bounceBack;
-    private Action _turnBack = null!;
+    private Action _turnBack = null!, _pressed = null!;
 
-    protected override void Awake()
+    // The last bounce goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy()
+    {
+        Engine.Tweens.Recycle(_bounceOut);
+        Engine.Tweens.Recycle(_bounceBack);
+    }
+
+    // The press and the turn are made with the button, at the shop's build (a tab's buttons wake only when it
+    // first opens): a clone copies the original's fields, so it makes its own, and forgets the original's tweens.
+    public LingerieSpecsButtons() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original)
+    {
+        MakeCalls();
+        _bounceOut = _bounceBack = null;
+    }
+
+    private void MakeCalls()
     {
         _turnBack = TurnBack;
-        _bounceOut = _bounceBack = null;    // a clone's copies of the fields are the original's tweens
+        _pressed = LingerieSpecButtonFunctionality;
     }
 
     protected override void Start()
@@ -48,7 +65,7 @@ public sealed class LingerieSpecsButtons : Component
         mannequin_controller = Engine.Find(ShopMannequin.NodeName, includeInactive: true);
         _menu = this.RequireComponent<DesignerMenu>(mannequin_controller, ShopMannequin.NodeName);
         button = this.RequireComponent<Button>();
-        button.AddListener(LingerieSpecButtonFunctionality);
+        button.AddListener(_pressed);
         _menu.ButtonsOf(button_spec_type)?.Add(Node);
     }
 

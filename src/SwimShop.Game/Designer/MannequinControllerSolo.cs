@@ -173,7 +173,11 @@ public sealed class MannequinControllerSolo : Component
     {
         // Every listener on that node hears it: FirstTutorialController in the shop, and whatever a test adds beside it.
         if (main_controler == null) return;
-        foreach (var listener in main_controler.GetComponents<ITutorialStageListener>()) listener.AdvanceTutorialStage(button_stage);
+        // Walked in place (a design click must not allocate), over the components the node had when the step came.
+        var components = main_controler.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i] is ITutorialStageListener listener && !components[i].IsDestroyed) listener.AdvanceTutorialStage(button_stage);
     }
 
     // ---------------------------------------------------------------- drawing

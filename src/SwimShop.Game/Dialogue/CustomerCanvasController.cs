@@ -3,6 +3,7 @@ using System.Text;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Input;
+using SwimShop.Engine.Mathx;
 using SwimShop.Engine.Rendering;
 using SwimShop.Engine.Tweens;
 using SwimShop.Engine.UI;
@@ -83,12 +84,23 @@ public sealed class CustomerCanvasController : Component
     public bool popup_sequence_running;
 
     private readonly List<RichSpan> _spans = new();
+    private Action _requestClosed = null!, _reactionClosed = null!, _photoClosed = null!;
+    // Scratch of the "Speech:" lines: the text without its tags, the tag parser's colours, the line being built.
+    private char[] _plain = new char[256];
+    private readonly List<Color> _colourStack = new();
+    private readonly StringBuilder _readable = new(256);
     private MainController _main = null!;
     private MechanicTypeController _dispatcher = null!;
     private CustomerSelectionManager _roster = null!;
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _popupFirstIndicatorCall = PopupFirstIndicator;
+        _popupSecondIndicatorCall = PopupSecondIndicator;
+        _popupThirdIndicatorCall = PopupThirdIndicator;
+        _indicatorPopupSequenceFinishedCall = IndicatorPopupSequenceFinished;
+        (_requestClosed, _reactionClosed, _photoClosed) = (RequestClosed, ReactionClosed, PhotoClosed);
         main_controller = Node;
         _main = this.RequireComponent<MainController>(main_controller);
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
@@ -305,12 +317,12 @@ public sealed class CustomerCanvasController : Component
         StartPopupSequence();
     }
 
-    public void HideCustomerRequestSpeechBubble() => CloseBubble(customer1_speech_bubble_parent!);
+    public void HideCustomerRequestSpeechBubble() => CloseBubble(customer1_speech_bubble_parent!, _requestClosed);
 
     /// <summary>Opens the reaction bubble; opened again, it grows again from nothing with its new text.</summary>
     public void PopupCustomerReactionSpeechBubble() => OpenBubble(customer1_reaction_speech_bubble_parent!, reaction1_main_text!.Text);
 
-    public void HideCustomerReactionSpeechBubble() => CloseBubble(customer1_reaction_speech_bubble_parent!);
+    public void HideCustomerReactionSpeechBubble() => CloseBubble(customer1_reaction_speech_bubble_parent!, _reactionClosed);
 
     /// <summary>Opens the photo bubble; the level moves on 4.4 s later, even if the bubble has closed by then.</summary>
     public void PopupCustomerPhotoSpeechBubble()
@@ -319,21 +331,52 @@ public sealed class CustomerCanvasController : Component
         Invoke(_indicatorPopupSequenceFinishedCall ??= IndicatorPopupSequenceFinished, PhotoSequenceSeconds);
     }
 
-    public void HideCustomerPhotoSpeechBubble() => CloseBubble(customer1_photo_speech_bubble_parent!);
+    public void HideCustomerPhotoSpeechBubble() => CloseBubble(customer1_photo_speech_bubble_parent!, _photoClosed);
 
     /// <summary>What a player reads in a label's text: tags removed, each line trimmed, lines joined by " / ".</summary>
     public string ReadableText(string richText)
     {
-        var plain = RichText.Parse(richText, _spans);
-        var text = new StringBuilder(plain.Length);
-        foreach (var line in plain.Split('\n'))
+        AppendReadable(_readable.Clear(), richText);
+        return _readable.ToString();
+    }
+
+    // The "Speech:" line of a bubble, built in a kept buffer: the line itself is its only allocation.
+    private string SpeechLine(string richText)
+    {
+        AppendReadable(_readable.Clear().Append(SpeechLinePrefix), richText);
+        return _readable.ToString();
+    }
+
+    // The text without its tags, line by line (lines end at '\n'); each line's words (runs between spaces) are
+    // joined by one space, lines without words are left out, and the lines are joined by " / ".
+    private void AppendReadable(StringBuilder text, string richText)
+    {
+        if (_plain.Length < richText.Length) _plain = new char[richText.Length];
+        int length = RichText.Parse(richText, _spans, _plain, _colourStack);
+        ReadOnlySpan<char> plain = length < 0 ? richText : _plain.AsSpan(0, length);
+        bool any = false;
+        for (int i = 0; i <= plain.Length;)
         {
-            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length == 0) continue;
-            if (text.Length > 0) text.Append(" / ");
-            text.AppendJoin(' ', words);
+            int end = plain[i..].IndexOf('\n');
+            end = end < 0 ? plain.Length : i + end;
+            bool lineHasWords = false;
+            for (int j = i; j < end;)
+            {
+                while (j < end && plain[j] == ' ') j++;
+                if (j >= end) break;
+                int k = j;
+                while (k < end && plain[k] != ' ') k++;
+                if (lineHasWords) text.Append(' ');
+                else
+                {
+                    if (any) text.Append(" / ");
+                    lineHasWords = any = true;
+                }
+                text.Append(plain[j..k]);
+                j = k;
+            }
+            i = end + 1;
         }
-        return text.ToString();
     }
 
     // Grows the bubble out of its pivot (the tip of its tail, at the customer) with an overshoot. A tween still
@@ -344,18 +387,25 @@ public sealed class CustomerCanvasController : Component
         bubble.SetActive(true);
         bubble.LocalScale = Vector3.Zero;
         bubble.TweenScale(1f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.OutBack);
-        Engine.Log.Info(SpeechLinePrefix + ReadableText(text));
+        Engine.Log.Info(SpeechLine(text));
         Engine.Sound.Play(ShopSounds.BubblePop);
     }
 
-    private void CloseBubble(SceneNode bubble)
+    private void CloseBubble(SceneNode bubble, Action closed)
     {
         bubble.KillTweens();
-        bubble.TweenScale(0f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.InBack).OnComplete(() =>
-        {
-            bubble.LocalScale = Vector3.Zero;
-            bubble.SetActive(false);
-        });
+        bubble.TweenScale(0f, BubbleSeconds).GiveBackWhenDone().SetEase(Ease.InBack).OnComplete(closed);
+    }
+
+    // A closed bubble stays at scale 0 and goes inactive; one completion per bubble, made when the canvas wakes.
+    private void RequestClosed() => Closed(customer1_speech_bubble_parent!);
+    private void ReactionClosed() => Closed(customer1_reaction_speech_bubble_parent!);
+    private void PhotoClosed() => Closed(customer1_photo_speech_bubble_parent!);
+
+    private static void Closed(SceneNode bubble)
+    {
+        bubble.LocalScale = Vector3.Zero;
+        bubble.SetActive(false);
     }
 
     // ---------------------------------------------------------------- helpers

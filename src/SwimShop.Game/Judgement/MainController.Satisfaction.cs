@@ -19,6 +19,14 @@ public sealed partial class MainController
     private Action? _earnedAmountsSequenceCall;
     private Action? _showCollectCoinsButtonCall;
     private Action? _nextLevelCall;
+    private Action? _facesAfterPanelCall;
+    private Action? _collectCoinsCall;
+    private Action? _nextLevelDontCollectMoneyCall;
+    // Refilled from the fields each time, so that the level's end allocates no array.
+    private readonly SceneNode?[] _icons = new SceneNode?[5];
+    private readonly UiRect[] _rows = new UiRect[4];
+    private readonly List<TextLabel> _buttonLabels = new();
+    private readonly List<UiImage> _buttonIcons = new();
 
     public const string CollectCoinsLine = "STARTING COIN COLLECTION";
     public const string NextLevelWithoutCoinsLine = "GOING TO NEXT LEVEL";
@@ -119,8 +127,10 @@ public sealed partial class MainController
         panel.AnchoredPosition = new Vector2(0, PanelOffscreenY);
         panel.Node.SetActive(true);
         panel.TweenAnchoredPositionY(0, PanelRiseSeconds).GiveBackWhenDone().SetEase(Ease.OutBack)
-            .OnComplete(() => Invoke(_satisfactionIconsSequenceCall ??= SatisfactionIconsSequence, FacesAfterPanelSeconds));
+            .OnComplete(_facesAfterPanelCall ??= FacesAfterPanel);
     }
+
+    private void FacesAfterPanel() => Invoke(_satisfactionIconsSequenceCall ??= SatisfactionIconsSequence, FacesAfterPanelSeconds);
 
     /// <summary>One face per point, a quarter second apart, each showing the score; then the amounts.</summary>
     public void SatisfactionIconsSequence()
@@ -137,15 +147,22 @@ public sealed partial class MainController
     public void EarnedAmountsSequence()
     {
         var rows = Rows();
-        float[] seconds = { SaleRowSeconds, TipRowSeconds, DividerRowSeconds, TotalRowSeconds };
-        for (int i = 0; i < rows.Length; i++) rows[i].TweenAnchoredPositionX(0, seconds[i]).SetEase(Ease.OutBack);
+        for (int i = 0; i < rows.Length; i++) rows[i].TweenAnchoredPositionX(0, RowSeconds(i)).SetEase(Ease.OutBack).GiveBackWhenDone();
         if (level_end_satisfaction_score == LowestSatisfactionScore) ShowNextLevelButton();
         else Invoke(_showCollectCoinsButtonCall ??= ShowCollectCoinsButton, CollectButtonAfterAmountsSeconds);
     }
 
-    public void ShowCollectCoinsButton() => FadeInButton(collect_coins_button, CollectCoins);
+    private static float RowSeconds(int row) => row switch
+    {
+        0 => SaleRowSeconds,
+        1 => TipRowSeconds,
+        2 => DividerRowSeconds,
+        _ => TotalRowSeconds,
+    };
 
-    public void ShowNextLevelButton() => FadeInButton(next_level_button, NextLevelDontCollectMoney);
+    public void ShowCollectCoinsButton() => FadeInButton(collect_coins_button, _collectCoinsCall ??= CollectCoins);
+
+    public void ShowNextLevelButton() => FadeInButton(next_level_button, _nextLevelDontCollectMoneyCall ??= NextLevelDontCollectMoney);
 
     /// <summary>
     /// The collect button: the coins burst into the counter and the next level follows once they can all have
@@ -200,12 +217,14 @@ public sealed partial class MainController
         button.Node.SetActive(true);
         image.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         // The button's words and icons fade in with it.
-        foreach (var label in button.Node.GetComponentsInChildren<TextLabel>())
+        button.Node.GetComponentsInChildren(_buttonLabels);
+        foreach (var label in _buttonLabels)
         {
             label.Alpha = 0f;
             label.TweenAlpha(1f, ButtonFadeSeconds).GiveBackWhenDone();
         }
-        foreach (var icon in button.Node.GetComponentsInChildren<UiImage>())
+        button.Node.GetComponentsInChildren(_buttonIcons);
+        foreach (var icon in _buttonIcons)
         {
             if (icon == image) continue;
             icon.Color = icon.Color.WithAlpha(0f);
@@ -213,12 +232,21 @@ public sealed partial class MainController
         }
     }
 
-    private SceneNode?[] Icons() => new[] { satisfaction_icon_1, satisfaction_icon_2, satisfaction_icon_3, satisfaction_icon_4, satisfaction_icon_5 };
-
-    private UiRect[] Rows() => new[]
+    private SceneNode?[] Icons()
     {
-        this.Require(sale_amount_parent), this.Require(tip_amount_parent), this.Require(divider_line), this.Require(total_amount_parent),
-    };
+        var icons = _icons;
+        (icons[0], icons[1], icons[2], icons[3], icons[4]) =
+            (satisfaction_icon_1, satisfaction_icon_2, satisfaction_icon_3, satisfaction_icon_4, satisfaction_icon_5);
+        return icons;
+    }
+
+    private UiRect[] Rows()
+    {
+        var rows = _rows;
+        (rows[0], rows[1], rows[2], rows[3]) =
+            (this.Require(sale_amount_parent), this.Require(tip_amount_parent), this.Require(divider_line), this.Require(total_amount_parent));
+        return rows;
+    }
 
     // The counters count a coin at a time: shown without a string per count.
     private void ShowNumber(TextLabel? label, int value) => this.Require(label).SetNumber(value);

@@ -42,6 +42,13 @@ public sealed class MechanicType2 : MechanicTypeBase
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _goToCabinetDelayCall = GoToCabinetDelay;
+        _rotateCameraToCustomerDelayCall = RotateCameraToCustomerDelay;
+        _rotateCameraToCabinDelayCall = RotateCameraToCabinDelay;
+        _walkInsideCabinCall = WalkInsideCabin;
+        _changeClothesCall = ChangeClothes;
+        _advanceMechanicStageCall = AdvanceMechanicStage;
         base.Awake();
         _walks = this.RequireComponent<CustomerMovementController>();
     }

@@ -61,6 +61,14 @@ public sealed class MechanicType3 : MechanicTypeBase
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _showPhotoStage2Call = ShowPhotoStage2;
+        _showPhotoStage3Call = ShowPhotoStage3;
+    }
+
     /// <summary>Her photo bubble goes and the camera looks down on the photo; the indicator follows 3 s later.</summary>
     public void ShowPhotoStage2()
     {

@@ -14,6 +14,7 @@ public abstract class MechanicTypeBase : Component
     private Action? _startCurrentMechanicCall;
     private Action? _switchToSatisfactionSceneCall;
     private Action? _advanceMechanicStageCall;
+    private string[] _stageLines = Array.Empty<string>();
 
     // Log lines that tools read: the first is followed by the stage number.
     public const string StageAdvancedLine = "Mechanic Stage Advanced to Stage ";
@@ -40,6 +41,12 @@ public abstract class MechanicTypeBase : Component
     {
         _dispatcher = this.RequireComponent<MechanicTypeController>();
         _routes = this.RequireComponent<ShopEntranceTypeController>();
+        // Made with the shop, not in the level: the stage lines and the delayed calls of every stage.
+        _stageLines = new string[Math.Max(mechanic_stage_max, 0) + 1];
+        for (int i = 0; i < _stageLines.Length; i++) _stageLines[i] = StageAdvancedLine + i;
+        _startCurrentMechanicCall = StartCurrentMechanic;
+        _switchToSatisfactionSceneCall = SwitchToSatisfactionScene;
+        _advanceMechanicStageCall = AdvanceMechanicStage;
     }
 
     /// <summary>
@@ -91,7 +98,7 @@ public abstract class MechanicTypeBase : Component
         mechanic_stage++;
         int entered = mechanic_stage;
         EnterStage(entered);
-        Engine.Log.Info(StageAdvancedLine + entered);
+        Engine.Log.Info(entered < _stageLines.Length ? _stageLines[entered] : StageAdvancedLine + entered);
         if (entered == mechanic_stage_max) Engine.Log.Info(MechanicsCompleteLine);
     }
 

@@ -43,6 +43,9 @@ public sealed class EdgeIndicatorBlink : Component
     // Made once, and each finished fade's handle given back: scrolling the row back and forth allocates nothing.
     private Action _unblock = null!, _blinkHold = null!, _blinkOut = null!;
 
+    // The last fade goes back with the shop, for the next level's tweens to reuse.
+    protected override void OnDestroy() => Engine.Tweens.Recycle(_fade);
+
     protected override void Awake()
     {
         image = this.RequireComponent<UiImage>();

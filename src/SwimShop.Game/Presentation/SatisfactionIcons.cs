@@ -22,11 +22,17 @@ public sealed class SatisfactionIcons : Component
     public int satisfaction_amount;
     public Sprite? satisfaction_0, satisfaction_1, satisfaction_2, satisfaction_3, satisfaction_4, satisfaction_5;
 
-    protected override void Awake() => image = this.RequireComponent<UiImage>();
+    protected override void Awake()
+    {
+        image = this.RequireComponent<UiImage>();
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _iconChangeCall = IconChange;
+        _settleCall = Settle;
+    }
 
-    /// <summary>Turns to the face of <paramref name="satisfaction"/> after <paramref name="change_delay"/> seconds.</summary>
     private int _face_no;
 
+    /// <summary>Turns to the face of <paramref name="satisfaction"/> after <paramref name="change_delay"/> seconds.</summary>
     public void IconChangeDelay(float change_delay, int satisfaction)
     {
         satisfaction_amount = satisfaction;

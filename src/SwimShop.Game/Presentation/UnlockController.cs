@@ -19,6 +19,11 @@ public sealed class UnlockController : Component
     private Action? _retractUnlockPopupCall;
     private Action? _onPopupRetractedCall;
     private Action? _onTapToPlayFadedCall;
+    // Kept for the tap that ends the screen, so that it allocates nothing.
+    private readonly SceneNode?[] _screenParts = new SceneNode?[6];
+    private readonly List<Button> _buttons = new();
+    private readonly List<UiImage> _images = new();
+    private readonly List<TextLabel> _labels = new();
 
     public const int MaxColors = Palette.SwimsuitColorCount;
     public const int MaxTextures = Palette.SwimsuitTextureCount;
@@ -71,6 +76,11 @@ public sealed class UnlockController : Component
 
     protected override void Awake()
     {
+        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
+        _onPopupShownCall = OnPopupShown;
+        _retractUnlockPopupCall = RetractUnlockPopup;
+        _onPopupRetractedCall = OnPopupRetracted;
+        _onTapToPlayFadedCall = OnTapToPlayFaded;
         unlockable_colors_list.AddRange(new[] { unlockable_color_1, unlockable_color_2, unlockable_color_3, unlockable_color_4, unlockable_color_5, unlockable_color_6 });
         unlockable_textures_list.AddRange(new[] { unlockable_texture_1, unlockable_texture_2, unlockable_texture_3, unlockable_texture_4 });
         popup_color_list.AddRange(new[] { popup_color_1, popup_color_2, popup_color_3, popup_color_4, popup_color_5, popup_color_6 });
@@ -267,26 +277,46 @@ public sealed class UnlockController : Component
         var fading = ScreenParts();
         foreach (var part in fading)
             if (part != null)
-                foreach (var button in part.GetComponentsInChildren<Button>()) button.Interactable = false;
+            {
+                part.GetComponentsInChildren(_buttons);
+                foreach (var button in _buttons) button.Interactable = false;
+            }
         ActivateUnlockedButtons();
         if (taptoplay_button == null) { OnTapToPlayFaded(); return; }
         foreach (var part in fading)
         {
             if (part == null || part == taptoplay_button) continue;
-            foreach (var image in part.GetComponentsInChildren<UiImage>()) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
-            foreach (var label in part.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+            FadeOut(part, skipOwnImage: false);
         }
         // The prompt's words and hand fade with it.
-        foreach (var label in taptoplay_button.GetComponentsInChildren<TextLabel>()) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
-        foreach (var image in taptoplay_button.GetComponentsInChildren<UiImage>())
-            if (image.Node != taptoplay_button) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+        FadeOut(taptoplay_button, skipOwnImage: true);
         taptoplay_button.RequireComponent<UiImage>().TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone().OnComplete(_onTapToPlayFadedCall ??= OnTapToPlayFaded);
     }
 
-    private SceneNode?[] ScreenParts() => new[]
+    // The images, then the labels, of a part of the screen fade out (the prompt's labels first, then its images).
+    private void FadeOut(SceneNode part, bool skipOwnImage)
     {
-        coin_counter_parent, unlock_color_button, unlock_texture_button, unlock_screen_panel, reset_progress_control, taptoplay_button,
-    };
+        if (skipOwnImage) FadeLabels(part);
+        part.GetComponentsInChildren(_images);
+        foreach (var image in _images)
+            if (!skipOwnImage || image.Node != part) image.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+        if (!skipOwnImage) FadeLabels(part);
+    }
+
+    private void FadeLabels(SceneNode part)
+    {
+        part.GetComponentsInChildren(_labels);
+        foreach (var label in _labels) label.TweenAlpha(0f, TapToPlayFadeSeconds).GiveBackWhenDone();
+    }
+
+    // The parts of the screen, in a list kept for the purpose (refilled each time: the fields are the truth).
+    private SceneNode?[] ScreenParts()
+    {
+        var p = _screenParts;
+        (p[0], p[1], p[2], p[3], p[4], p[5]) =
+            (coin_counter_parent, unlock_color_button, unlock_texture_button, unlock_screen_panel, reset_progress_control, taptoplay_button);
+        return p;
+    }
 
     // The screen goes when its fade ends, the prompt with it, and the level starts.
     private void OnTapToPlayFaded()

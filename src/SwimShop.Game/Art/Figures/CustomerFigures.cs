@@ -44,6 +44,8 @@ public static class CustomerFigures
         };
         for (int i = 0; i < pieces.Count && i < slots.Length; i++) slots[i](pieces[i]);
         SwimsuitPieces.DressCustomer(engine, controller, bones, k, look.Build);
+        // Her bones are found now, with the shop, not in the frames her clips first play in.
+        character.RequireComponent<Animator>().PrepareBones();
         customer.SetActive(false);
         return customer;
     }
