@@ -1,3 +1,5 @@
+using SwimShop.Engine.Persistence;
+
 namespace SwimShop.Desktop;
 
 /// <summary>
@@ -23,10 +25,7 @@ public static class SaveDirCheck
         try
         {
             Directory.CreateDirectory(full);
-            // Permissions, read-only disks and quotas show only when a file is written: one is, then removed.
-            string probe = Path.Combine(full, $".swimshop-write-test-{Environment.ProcessId}");
-            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-                f.WriteByte(0);
+            SaveFolder.ProbeWrite(full);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

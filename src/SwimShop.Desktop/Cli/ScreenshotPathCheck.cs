@@ -1,3 +1,5 @@
+using SwimShop.Engine.Persistence;
+
 namespace SwimShop.Desktop;
 
 /// <summary>
@@ -29,10 +31,7 @@ public static class ScreenshotPathCheck
         if (folder == null) return null;
         try
         {
-            // Permissions and read-only disks show only when a file is written: one is, then removed.
-            string probe = Path.Combine(folder, $".swimshop-write-test-{Environment.ProcessId}");
-            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-                f.WriteByte(0);
+            SaveFolder.ProbeWrite(folder);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

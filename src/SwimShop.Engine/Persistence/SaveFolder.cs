@@ -30,16 +30,26 @@ public static class SaveFolder
         {
             folder = Path.GetFullPath(folder);
             Directory.CreateDirectory(folder);
-            // Permissions, read-only disks and quotas show only when a file is written: one is, then removed.
-            string probe = Path.Combine(folder, $".swimshop-write-test-{Environment.ProcessId}");
-            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-                f.WriteByte(0);
+            ProbeWrite(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new SaveFolderException($"cannot use the save folder '{folder}': {e.Message}", e);
         }
         return folder;
+    }
+
+    /// <summary>
+    /// Writes a file into <paramref name="folder"/> and removes it: permissions, read-only disks and quotas show
+    /// only when a file is written.
+    /// </summary>
+    /// <exception cref="IOException">The folder does not take a file.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written into.</exception>
+    public static void ProbeWrite(string folder)
+    {
+        string probe = Path.Combine(folder, $".swimshop-write-test-{Environment.ProcessId}");
+        using var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        f.WriteByte(0);
     }
 
     private static string Choose(string? cliDir, Func<string, string?> env, bool useLocalAppData)
