@@ -52,13 +52,20 @@ internal sealed class CanvasTargets : IDisposable
 
     private void Load(int width, int height, int viewWidth, int viewHeight)
     {
-        uint depth = Rlgl.LoadTextureDepth(viewWidth, viewHeight, false);
-        _view = Target(viewWidth, viewHeight, depth, "3D view");
-        // Read back by the world-space canvases pixel by pixel.
-        Raylib.SetTextureFilter(_view.Depth, TextureFilter.Point);
+        _view = ViewTarget(viewWidth, viewHeight, "3D view");
         // The smoothing pass and the stretch sample between pixels.
         _smooth = viewWidth == width && viewHeight == height ? default : Target(viewWidth, viewHeight, 0, "smoothed view");
         _canvas = Target(width, height, 0, "canvas");
+    }
+
+    /// <summary>A target like the 3D view's, colour and depth textures of the same formats (unload with raylib's UnloadRenderTexture).</summary>
+    public static RenderTexture2D ViewTarget(int width, int height, string what)
+    {
+        uint depth = Rlgl.LoadTextureDepth(width, height, false);
+        var target = Target(width, height, depth, what);
+        // Read back by the world-space canvases pixel by pixel.
+        Raylib.SetTextureFilter(target.Depth, TextureFilter.Point);
+        return target;
     }
 
     /// <summary>A framebuffer with a colour texture of its own and, if given, a depth texture.</summary>

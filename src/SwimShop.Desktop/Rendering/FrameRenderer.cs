@@ -30,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FxaaPass _fxaa = new();
     private readonly CanvasTargets _targets;
     private readonly RenderScale _scale = new();
+    private readonly AheadDrawing _ahead = new();
     private bool _trilinear, _drewWindow;
     private long _started;
 
@@ -88,6 +89,8 @@ internal sealed class FrameRenderer : IDisposable
         _walk.Reserve(room);
         _scene.Reserve(room);
         _cache.UploadPending(UploadBudgetMs);
+        // Once everything it holds is uploaded, the scene shown next is drawn ahead in the same budget.
+        if (_cache.Pending == 0) _ahead.Draw(_resources.Ahead, _scene, _targets.ViewHeight, UploadBudgetMs);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
         _scene.Draw(_walk, _targets.ViewHeight);
@@ -251,6 +254,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _ahead.Dispose();
         _scene.Dispose();
         _cache.Dispose();
         _fxaa.Dispose();

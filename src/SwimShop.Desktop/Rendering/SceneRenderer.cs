@@ -49,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _pixelsPerMetre;
     private Frustum _frustum;
     private Camera3D _camera;
-    private bool _hasCamera;
+    private bool _hasCamera, _cull = true;
     private float _near, _far;
     private uint _boundMain, _boundBump;
 
@@ -117,10 +117,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Clears to the camera's background and draws the meshes and their shadows; call inside the view's render
     /// target, <paramref name="viewHeight"/> pixels down. The world-space canvases follow in
     /// <see cref="DrawWorldCanvases"/>, after the smoothing pass. A mesh seen so small that its coarse twin would
-    /// differ by less than <see cref="CoarsePixels"/> is drawn as the twin.
+    /// differ by less than <see cref="CoarsePixels"/> is drawn as the twin. Without <paramref name="cull"/>, meshes
+    /// outside the camera's view are sent too (see <see cref="AheadDrawing"/>).
     /// </summary>
-    public void Draw(SceneWalk walk, int viewHeight)
+    public void Draw(SceneWalk walk, int viewHeight, bool cull = true)
     {
+        _cull = cull;
         var camera = walk.Camera;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EngineColor(0.85f, 0.93f, 1f)));
         _hasCamera = camera != null;
@@ -227,7 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var centre = Vector3.Transform(gpu.BoundsCentre, world);
         float scale = MaxScale(world);
         // Drawn when the mesh's bounding sphere (with room for the largest garment push) touches the view.
-        if (!_frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f)) return;
+        if (_cull && !_frustum.MayContain(centre, gpu.BoundsRadius * scale + 0.1f)) return;
         if (!Matrix4x4.Invert(world, out var inverse)) return; // scaled to nothing
         if (mesh.Coarse is { } coarse)
         {

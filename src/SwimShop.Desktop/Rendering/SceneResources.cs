@@ -38,6 +38,9 @@ internal sealed class SceneResources(GpuCache cache)
     /// </summary>
     public int SceneRenderers => _renderers;
 
+    /// <summary>The latest rehearsal of the first shop taken in while the loading screen shows (null in any other scene).</summary>
+    public Scene? Ahead => _ahead;
+
     /// <summary>
     /// Call once a frame, after <see cref="GpuCache.BeginFrame"/>: does its work after a scene load, and once when the
     /// loading screen's rehearsal of the first shop is ready, so that the shop's art is on the GPU before it loads.

@@ -17,12 +17,35 @@ internal sealed class SceneWalk
     /// <summary>Makes room for <paramref name="renderers"/> renderers, so that collecting that many allocates nothing.</summary>
     public void Reserve(int renderers) => Renderers.EnsureCapacity(renderers);
 
+    /// <summary>Holds nothing (until the next collection).</summary>
+    public void Clear()
+    {
+        Camera = null;
+        Renderers.Clear();
+    }
+
     public void Collect(GameEngine engine)
     {
         Camera = null;
         Renderers.Clear();
         if (engine.Scenes.Active is { } active) CollectRoots(active);
         CollectRoots(engine.Scenes.KeepAlive);
+    }
+
+    /// <summary>What <paramref name="scene"/> alone would draw (a scene that is not the engine's running one).</summary>
+    public void Collect(Scene scene)
+    {
+        Camera = null;
+        Renderers.Clear();
+        CollectRoots(scene);
+    }
+
+    /// <summary>The camera of <paramref name="walk"/> and <paramref name="count"/> of its renderers from <paramref name="start"/> on.</summary>
+    public void Take(SceneWalk walk, int start, int count)
+    {
+        Camera = walk.Camera;
+        Renderers.Clear();
+        for (int i = start; i < start + count && i < walk.Renderers.Count; i++) Renderers.Add(walk.Renderers[i]);
     }
 
     private void CollectRoots(Scene scene)
