@@ -39,7 +39,8 @@ public sealed class NodeWorld
     internal T Service<T>() where T : class
     {
         for (int i = 0; i < _services.Count; i++)
-            if (_services[i].Type == typeof(T)) return (T)_services[i].Service;
+            // Stored as a T (its type is the key): no cast, which in shared generic code asks the runtime's cast table.
+            if (_services[i].Type == typeof(T)) return System.Runtime.CompilerServices.Unsafe.As<T>(_services[i].Service);
         throw new InvalidOperationException($"no {typeof(T).Name} is registered with this engine");
     }
 

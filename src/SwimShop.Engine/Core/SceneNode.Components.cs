@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SwimShop.Engine.Core;
 
 // Components: adding, looking up on the node, up the ancestors and down the subtree.
@@ -34,8 +36,31 @@ public sealed partial class SceneNode
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (Is(c, out T? t) && !c.IsDestroyed) return t;
         return null;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="c"/> is a T. A test of a type parameter is a call into the runtime, which remembers
+    /// each pair of types it has answered in one table for the whole process and makes that table larger, all at
+    /// once (49 KB at its last step), in whichever frame it fills; lookups run every frame with new pairs (each
+    /// component of a node against each type asked for). Most component types are sealed, and for those the exact
+    /// type answers alone, without the runtime's table.
+    /// </summary>
+    private static bool Is<T>(NodeComponent c, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? t) where T : class
+    {
+        if (SealedType<T>.Value)
+        {
+            t = c.GetType() == typeof(T) ? Unsafe.As<T>(c) : null;
+            return t != null;
+        }
+        t = c as T;
+        return t != null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool Value = typeof(T).IsSealed;
     }
 
     /// <summary>Like <see cref="GetComponent{T}"/>; false when there is none.</summary>
@@ -50,7 +75,7 @@ public sealed partial class SceneNode
     {
         var list = new List<T>();
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
+            if (Is(c, out T? t) && !c.IsDestroyed) list.Add(t);
         return list;
     }
 
@@ -103,7 +128,7 @@ public sealed partial class SceneNode
     {
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
+            if (Is(c, out T? t) && !c.IsDestroyed) list.Add(t);
         for (int i = 0; i < ChildCount; i++) { var child = _children![i]; child.CollectComponents(list, includeInactive); }
     }
 }
