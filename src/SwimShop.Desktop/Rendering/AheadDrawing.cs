@@ -31,8 +31,9 @@ internal sealed class AheadDrawing : IDisposable
 
     /// <summary>
     /// Draws the next meshes of <paramref name="scene"/> until <paramref name="budgetMs"/> has passed (at least one
-    /// batch). A new version of the same scene (the rehearsal reloaded: the same meshes on new nodes) goes on where
-    /// the last left off. Call outside any other target.
+    /// batch; none at a budget of 0, which only takes the scene in: its list is made in the frame that brought it).
+    /// A new version of the same scene (the rehearsal reloaded: the same meshes on new nodes) goes on where the last
+    /// left off. Call outside any other target.
     /// </summary>
     public void Draw(Scene? scene, SceneRenderer renderer, int viewHeight, double budgetMs)
     {
@@ -49,7 +50,7 @@ internal sealed class AheadDrawing : IDisposable
             _scene = scene;
             _all.Collect(scene);
         }
-        if (_all.Camera == null || _next >= _all.Renderers.Count) return;
+        if (budgetMs <= 0 || _all.Camera == null || _next >= _all.Renderers.Count) return;
         if (_target.Id == 0) _target = CanvasTargets.ViewTarget(TargetSize, TargetSize, "drawing ahead");
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginTextureMode(_target);

@@ -90,7 +90,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Reserve(room);
         _cache.UploadPending(UploadBudgetMs);
         // Once everything it holds is uploaded, the scene shown next is drawn ahead in the same budget.
-        if (_cache.Pending == 0) _ahead.Draw(_resources.Ahead, _scene, _targets.ViewHeight, UploadBudgetMs);
+        _ahead.Draw(_resources.Ahead, _scene, _targets.ViewHeight, _cache.Pending == 0 ? UploadBudgetMs : 0);
         _walk.Collect(engine);
         Raylib.BeginTextureMode(_targets.View);
         _scene.Draw(_walk, _targets.ViewHeight);
