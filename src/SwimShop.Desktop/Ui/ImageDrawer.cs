@@ -80,33 +80,9 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture, FlatQuads f
         if (_middles.TryGetValue(sprite, out var known)) return known;
         // The texture is uploaded by now (the caller asked for it), its pixels kept if it is small.
         var pixels = cache.Pixels(sprite.Texture);
-        var colour = pixels != null ? MiddleColour(pixels, sprite.Border) : null;
+        var colour = pixels != null ? SlicedMiddle.Colour(pixels, sprite.Border) : null;
         _middles[sprite] = colour;
         return colour;
-    }
-
-    /// <summary>
-    /// The colour (0..1) of the middle of a 9-sliced texture's full-size level, borders given as left, bottom, right,
-    /// top in texels, when every texel a filtered read inside the middle takes in is that one colour; else null.
-    /// </summary>
-    internal static Vector4? MiddleColour(TexturePixels pixels, Vector4 border)
-    {
-        int w = pixels.Width, h = pixels.Height;
-        // A filtered read at texel coordinate s takes in the texels floor(s - 1/2) and the one after it; the rows
-        // run top first, so the middle's rows start below the top border.
-        int c0 = Math.Max(0, (int)MathF.Floor(border.X - 0.5f)), c1 = Math.Min(w - 1, (int)MathF.Floor(w - border.Z - 0.5f) + 1);
-        int r0 = Math.Max(0, (int)MathF.Floor(border.W - 0.5f)), r1 = Math.Min(h - 1, (int)MathF.Floor(h - border.Y - 0.5f) + 1);
-        if (c1 < c0 || r1 < r0) return null;
-        var data = pixels.Data;
-        int first = (r0 * w + c0) * 4;
-        for (int r = r0; r <= r1; r++)
-            for (int c = c0; c <= c1; c++)
-            {
-                int i = (r * w + c) * 4;
-                if (data[i] != data[first] || data[i + 1] != data[first + 1] || data[i + 2] != data[first + 2] || data[i + 3] != data[first + 3])
-                    return null;
-            }
-        return new Vector4(data[first], data[first + 1], data[first + 2], data[first + 3]) / 255f;
     }
 
     private static void FitAspect(float aspect, ref float x0, ref float y0, ref float x1, ref float y1)
