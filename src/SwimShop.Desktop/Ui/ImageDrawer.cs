@@ -23,8 +23,11 @@ internal sealed class ImageDrawer(GpuCache cache, uint whiteTexture, FlatQuads f
     /// </summary>
     public const float FlatPixels = 128 * 128;
 
-    /// <summary>Each sliced sprite's middle colour (0..1) when the middle is one colour, else null; found once per sprite.</summary>
-    private readonly Dictionary<Sprite, Vector4?> _middles = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Each sliced sprite's middle colour (0..1) when the middle is one colour, else null; found once per sprite, with room
+    /// for the sprites of a scene from the start (a sprite first seen in play does not grow it).
+    /// </summary>
+    private readonly Dictionary<Sprite, Vector4?> _middles = new(256, ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Draws <paramref name="image"/> in <paramref name="rect"/>; <paramref name="pixels"/> are the target's pixels
