@@ -26,9 +26,6 @@ internal sealed class AheadDrawing : IDisposable
     private Scene? _scene;
     private int _next;
 
-    /// <summary>How many meshes have been drawn ahead so far.</summary>
-    public int Drawn => _next;
-
     /// <summary>
     /// Draws the next meshes of <paramref name="scene"/> until <paramref name="budgetMs"/> has passed (at least one
     /// batch; none at a budget of 0, which only takes the scene in: its list is made in the frame that brought it).
@@ -41,6 +38,7 @@ internal sealed class AheadDrawing : IDisposable
         {
             // The scene it drew is gone from the screen: nothing of it is held on to.
             _scene = null;
+            _next = 0;
             _all.Clear();
             _batch.Clear();
             return;
