@@ -1,6 +1,7 @@
-using System.Globalization;
+using System.Text;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Game;
@@ -18,6 +19,11 @@ public sealed partial class MainController : Component
     // Log lines that tools read: {0} the level, {1} the mission, {2} the mechanic type or the coins earned.
     public const string LevelStartedFormat = "Level {0} started: mission {1}, mechanic type {2}";
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
+    private static readonly CompositeFormat LevelStarted = CompositeFormat.Parse(LevelStartedFormat);
+    private static readonly CompositeFormat LevelCompleted = CompositeFormat.Parse(LevelCompletedFormat);
+
+    // The level's log lines are built here, in a buffer kept for the shop's life.
+    private readonly TextBuilder _line = new(256);
     public const string SaveDeletedLine = "Saved progress deleted";
 
     // Written by NextLevel before the reload; tools read it. REQ and DES as BIKINI-RED-MEDIUM-t2 (LevelSummaryLine).
@@ -142,7 +148,7 @@ public sealed partial class MainController : Component
 
         StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelStarted, level, mission, level_mechanic_type).Span);
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         var speech = this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
@@ -180,7 +186,7 @@ public sealed partial class MainController : Component
 
         int mission = ProgressKeys.MissionNumber(game_level, loop);
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelCompleted, game_level, mission, current_total_amount).Span);
 
         int levelLeft = game_level;
         if (game_level == 1)
