@@ -54,6 +54,18 @@ public sealed class TextLabel : NodeComponent
     }
 
     /// <summary>
+    /// Makes room for texts of up to <paramref name="length"/> characters given through <see cref="SetText"/>, so
+    /// that the first of them, set while the game runs, allocates nothing: for a scene's build.
+    /// </summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars != null && _chars.Length >= length) return;
+        var chars = new char[length];
+        if (_charsLength >= 0) _chars.AsSpan(0, _charsLength).CopyTo(chars);
+        _chars = chars;
+    }
+
+    /// <summary>
     /// Shows a whole number, as <c>Text = value.ToString(format, CultureInfo.InvariantCulture)</c> would, without
     /// making a string: for counters that change while the game runs. <see cref="Text"/> reads it back.
     /// </summary>
@@ -68,7 +80,10 @@ public sealed class TextLabel : NodeComponent
         SetText(digits[..length]);
     }
 
-    private const int MaxNumberLength = 32;
+    private const int MaxNumberLength = NumberChars;
+
+    /// <summary>Room for any number <see cref="SetNumber"/> shows (see <see cref="ReserveChars"/>).</summary>
+    public const int NumberChars = 32;
 
     /// <summary>Font size in canvas units (line height is 1.2 × size with the stand-in metrics).</summary>
     public float FontSize { get; set; } = 48f;

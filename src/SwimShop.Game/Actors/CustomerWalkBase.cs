@@ -17,7 +17,7 @@ public abstract class CustomerWalkBase : Component
     public float global_function_delay = 0.1f;
 
     /// <summary>The clip list and state last read from the character's animator for a turn.</summary>
-    public AnimatorClipInfo[] animclipinfo = Array.Empty<AnimatorClipInfo>();
+    public AnimatorClipInfo[] animclipinfo = new AnimatorClipInfo[1];
     public AnimatorStateInfo animstateinfo;
 
     /// <summary>Duration of the last turn: one play of the turn state's clip at its playback speed.</summary>
@@ -117,7 +117,10 @@ public abstract class CustomerWalkBase : Component
     {
         var animator = character.RequireComponent<Animator>();
         animstateinfo = animator.GetCurrentStateInfo(0);
-        animclipinfo = animator.GetCurrentClipInfo(0).ToArray();
+        // The clips are copied into the kept array (the animator reuses its list).
+        var clips = animator.GetCurrentClipInfo(0);
+        if (animclipinfo.Length != clips.Count) animclipinfo = new AnimatorClipInfo[clips.Count];
+        for (int i = 0; i < clips.Count; i++) animclipinfo[i] = clips[i];
         clip_length = animclipinfo[0].Length * (1f / animstateinfo.Speed);
     }
 

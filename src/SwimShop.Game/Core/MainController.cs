@@ -1,5 +1,6 @@
 using System.Text;
 using SwimShop.Engine;
+using SwimShop.Engine.Analytics;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Rendering;
@@ -101,6 +102,9 @@ public sealed partial class MainController : Component
         _startFirstLevelGuidesCall = StartFirstLevelGuides;
         _bottomMenuClosedCall = BottomMenuClosed;
         _photoIndicatorStandsCall = PhotoIndicatorStands;
+        _photoIndicatorPoppedCall = PhotoIndicatorPopped;
+        _photoRequestZoomToggleCall = PhotoRequestZoomToggle;
+        _photoZoomEndedCall = PhotoZoomEnded;
         _moveToGlideAnchorCall = MoveToGlideAnchor;
         _endGlideAndAdvanceCall = EndGlideAndAdvance;
         _endGlideCall = EndGlide;
@@ -117,6 +121,9 @@ public sealed partial class MainController : Component
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
         _restart = this.RequireComponent<Restart>();
         WakeStage();
+        MakeIndicatorEnds();
+        WakeAnswers();
+        WakeCounters();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]
@@ -222,6 +229,12 @@ public sealed partial class MainController : Component
         _restart.RestartGame();
     }
 
-    private static Dictionary<string, string> MissionParameters(int mission) =>
-        new() { ["missionNo"] = "Level " + mission };
+    // The level events' one parameter, "missionNo": "Level 31", written each time into parameters kept for it.
+    private readonly EventParameters _missionParameters = new();
+
+    private EventParameters MissionParameters(int mission)
+    {
+        _missionParameters.Clear().Add("missionNo").Append("Level ").Append(mission);
+        return _missionParameters;
+    }
 }

@@ -83,11 +83,11 @@ public sealed class CustomerCanvasController : Component
     /// </summary>
     public bool popup_sequence_running;
 
-    private readonly List<RichSpan> _spans = new();
+    private readonly List<RichSpan> _spans = new(16);
     private Action _requestClosed = null!, _reactionClosed = null!, _photoClosed = null!;
     // Scratch of the "Speech:" lines: the text without its tags, the tag parser's colours, the line being built.
     private char[] _plain = new char[256];
-    private readonly List<Color> _colourStack = new();
+    private readonly List<Color> _colourStack = new(8);
     private readonly TextBuilder _readable = new(256);
     // The request's sentences, written here each level and copied into the labels' own buffers.
     private readonly TextBuilder _mainWords = new(256), _spec1 = new(256), _spec2 = new(256), _spec3 = new(256);
@@ -103,6 +103,10 @@ public sealed class CustomerCanvasController : Component
         _popupThirdIndicatorCall = PopupThirdIndicator;
         _indicatorPopupSequenceFinishedCall = IndicatorPopupSequenceFinished;
         (_requestClosed, _reactionClosed, _photoClosed) = (RequestClosed, ReactionClosed, PhotoClosed);
+        MakeStretchesBack();
+        // The labels written each level have room for the longest sentence from the shop's build.
+        foreach (var label in new[] { request_speech_main_text, request_speech_spec_1, request_speech_spec_2, request_speech_spec_3, request_photo_speech_text })
+            label?.ReserveChars(RequestSentences.LongestLabel);
         main_controller = Node;
         _main = this.RequireComponent<MainController>(main_controller);
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
@@ -437,12 +441,24 @@ public sealed class CustomerCanvasController : Component
         rect.AnchoredPosition = onLastLine ? new Vector2(-8, -41) : new Vector2(-8, 46);
     }
 
-    // The highlighted word stretches to 1.3 times its height in 0.25 s and back in 0.2 s.
+    // The highlighted word stretches to 1.3 times its height in 0.25 s and back in 0.2 s; the way back of each
+    // word label is made as the canvas wakes.
     private void StretchSpecLabel(int spec)
     {
         var node = SpecLabel(spec)?.Node;
         if (node == null) return;
-        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(() => node.TweenScaleY(1f, 0.2f).GiveBackWhenDone());
+        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(_stretchedBack[spec - 1]);
+    }
+
+    private readonly Action[] _stretchedBack = new Action[3];
+
+    private void MakeStretchesBack()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            int spec = i + 1;
+            _stretchedBack[i] = () => SpecLabel(spec)!.Node.TweenScaleY(1f, 0.2f).GiveBackWhenDone();
+        }
     }
 
     private void SetIndicatorImage(MainController main, SceneNode? image, int order)

@@ -10,6 +10,9 @@ namespace SwimShop.Game;
 /// </summary>
 public static class RequestSentences
 {
+    /// <summary>Room for the longest label of any sentence, tags included (the longest is about 150 characters).</summary>
+    public const int LongestLabel = 256;
+
     /// <summary>Opens a run that keeps its place in the layout but is invisible.</summary>
     public const string HiddenOpen = "<color=#ff000000>";
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace SwimShop.Game;
 
@@ -105,10 +104,11 @@ public sealed partial class MainController
         if (percentage == 1f) correct = true;
     }
 
-    private static readonly CompositeFormat Judged = CompositeFormat.Parse(JudgedLineFormat);
-
+    // JudgedLine's text, written piece by piece in the kept buffer (a composite format with a number format makes
+    // an object each time it is filled in).
     private void LogJudged(float percentage, bool correct) =>
-        Engine.Log.Info(_line.Clear().AppendFormat(Judged, percentage, correct ? "true" : "false").Span);
+        Engine.Log.Info(_line.Clear().Append("Judged: compatibility ").Append(percentage, "0.00").Append(" correct ")
+            .Append(correct ? "true" : "false").Span);
 
     private MannequinControllerSolo Design() =>
         solo_mannequin?.GetComponent<MannequinControllerSolo>()

@@ -23,9 +23,10 @@ public sealed class UnlockController : Component
     private Action? _onTapToPlayFadedCall;
     // Kept for the tap that ends the screen, so that it allocates nothing.
     private readonly SceneNode?[] _screenParts = new SceneNode?[6];
-    private readonly List<Button> _buttons = new();
-    private readonly List<UiImage> _images = new();
-    private readonly List<TextLabel> _labels = new();
+    // Room for every button, image and label of a part of the screen from the shop's build.
+    private readonly List<Button> _buttons = new(64);
+    private readonly List<UiImage> _images = new(64);
+    private readonly List<TextLabel> _labels = new(64);
 
     public const int MaxColors = Palette.SwimsuitColorCount;
     public const int MaxTextures = Palette.SwimsuitTextureCount;
