@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace SwimShop.Engine.Diagnostics;
 
@@ -71,30 +70,39 @@ public sealed class TextBuilder
         return this;
     }
 
-    /// <summary>Appends <paramref name="format"/> filled in as <c>string.Format(CultureInfo.InvariantCulture, format, a)</c> would.</summary>
-    public TextBuilder AppendFormat<T0>(CompositeFormat format, T0 a)
-    {
-        int written;
-        while (!_chars.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a)) Grow();
-        Length += written;
-        return this;
-    }
+    /// <summary>
+    /// Appends <paramref name="format"/> with its items <c>{0}</c> and <c>{1}</c> filled in by whole numbers, as
+    /// <c>string.Format(CultureInfo.InvariantCulture, format, a, b)</c> writes it (items take no alignment or
+    /// format of their own; <c>{{</c> and <c>}}</c> are braces).
+    /// </summary>
+    public TextBuilder AppendFormat(string format, int a, int b) => AppendFormat(format, [a, b]);
 
-    /// <summary>Appends <paramref name="format"/> filled in as <c>string.Format(CultureInfo.InvariantCulture, format, a, b)</c> would.</summary>
-    public TextBuilder AppendFormat<T0, T1>(CompositeFormat format, T0 a, T1 b)
-    {
-        int written;
-        while (!_chars.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a, b)) Grow();
-        Length += written;
-        return this;
-    }
+    /// <summary>As <see cref="AppendFormat(string, int, int)"/>, with a third item <c>{2}</c>.</summary>
+    public TextBuilder AppendFormat(string format, int a, int b, int c) => AppendFormat(format, [a, b, c]);
 
-    /// <summary>Appends <paramref name="format"/> filled in as <c>string.Format(CultureInfo.InvariantCulture, format, a, b, c)</c> would.</summary>
-    public TextBuilder AppendFormat<T0, T1, T2>(CompositeFormat format, T0 a, T1 b, T2 c)
+    private TextBuilder AppendFormat(string format, ReadOnlySpan<int> items)
     {
-        int written;
-        while (!_chars.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a, b, c)) Grow();
-        Length += written;
+        for (int i = 0; i < format.Length; i++)
+        {
+            char ch = format[i];
+            if ((ch == '{' || ch == '}') && i + 1 < format.Length && format[i + 1] == ch)
+            {
+                Append(ch);
+                i++;
+                continue;
+            }
+            if (ch != '{')
+            {
+                if (ch == '}') throw new FormatException($"a lone '}}' in \"{format}\"");
+                Append(ch);
+                continue;
+            }
+            int close = format.IndexOf('}', i);
+            if (close != i + 2 || format[i + 1] - '0' is not (>= 0 and <= 9) || format[i + 1] - '0' >= items.Length)
+                throw new FormatException($"\"{format}\" has an item other than {{0}} to {{{items.Length - 1}}}");
+            Append(items[format[i + 1] - '0']);
+            i = close;
+        }
         return this;
     }
 

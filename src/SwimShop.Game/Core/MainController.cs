@@ -1,4 +1,3 @@
-using System.Text;
 using SwimShop.Engine;
 using SwimShop.Engine.Analytics;
 using SwimShop.Engine.Core;
@@ -20,8 +19,6 @@ public sealed partial class MainController : Component
     // Log lines that tools read: {0} the level, {1} the mission, {2} the mechanic type or the coins earned.
     public const string LevelStartedFormat = "Level {0} started: mission {1}, mechanic type {2}";
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
-    private static readonly CompositeFormat LevelStarted = CompositeFormat.Parse(LevelStartedFormat);
-    private static readonly CompositeFormat LevelCompleted = CompositeFormat.Parse(LevelCompletedFormat);
 
     // The level's log lines are built here, in a buffer kept for the shop's life.
     private readonly TextBuilder _line = new(256);
@@ -155,7 +152,7 @@ public sealed partial class MainController : Component
 
         StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
-        Engine.Log.Info(_line.Clear().AppendFormat(LevelStarted, level, mission, level_mechanic_type).Span);
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelStartedFormat, level, mission, level_mechanic_type).Span);
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         var speech = this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
@@ -193,7 +190,7 @@ public sealed partial class MainController : Component
 
         int mission = ProgressKeys.MissionNumber(game_level, loop);
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
-        Engine.Log.Info(_line.Clear().AppendFormat(LevelCompleted, game_level, mission, current_total_amount).Span);
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelCompletedFormat, game_level, mission, current_total_amount).Span);
 
         int levelLeft = game_level;
         if (game_level == 1)

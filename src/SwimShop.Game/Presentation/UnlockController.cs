@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
 using SwimShop.Engine.Diagnostics;
@@ -223,8 +222,6 @@ public sealed class UnlockController : Component
     // Log lines that tools read: the new count and the price paid.
     public const string BoughtColourFormat = "Bought colour {0} for {1} coins";
     public const string BoughtTextureFormat = "Bought texture {0} for {1} coins";
-    private static readonly CompositeFormat BoughtColour = CompositeFormat.Parse(BoughtColourFormat);
-    private static readonly CompositeFormat BoughtTexture = CompositeFormat.Parse(BoughtTextureFormat);
     private readonly TextBuilder _line = new(64);
 
     private void PopupThenStore(int unlockType, string countKey, int newCount)
@@ -233,7 +230,7 @@ public sealed class UnlockController : Component
         Engine.Store.SetInt(countKey, newCount);
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
         // The line before the save, as at a level's end: no stored state goes unnamed by a line.
-        var line = unlockType == UnlockKinds.Color ? BoughtColour : BoughtTexture;
+        string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
         Engine.Log.Info(_line.Clear().AppendFormat(line, newCount, Price(newCount - 1)).Span);
         Engine.Store.Save();
         UpdateCoinCounter();
