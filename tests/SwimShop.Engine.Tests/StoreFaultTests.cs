@@ -18,6 +18,8 @@ public class StoreFaultTests
 
         public bool Exists(string path) => DiskFiles.Instance.Exists(path);
 
+        public bool FolderAt(string path) => DiskFiles.Instance.FolderAt(path);
+
         public byte[] Read(string path) => Go() ? DiskFiles.Instance.Read(path) : throw fault();
 
         public void Write(string path, byte[] data)
@@ -123,21 +125,50 @@ public class StoreFaultTests
         Assert.Equal(main, File.ReadAllBytes(movedAside ? dir.Main + ".corrupt-20260701T123045Z" : dir.Main));
     }
 
-    // Something in the way of the backup for good (here a folder in its place; on Windows, a read-only file) used to
-    // stop every save: the progress never reached the disk again.
+    // Something in the way of the backup for good (here a folder that appears while the game runs; on Windows, a
+    // read-only file) used to stop every save: the progress never reached the disk again.
     [Fact]
     public void A_backup_that_cannot_be_kept_is_reported_and_the_progress_is_saved_all_the_same()
     {
         using var dir = new StoreTestFolder();
         dir.SaveState(First);
+        var store = dir.Open();
         Directory.CreateDirectory(dir.Backup);
+
+        foreach (var state in new[] { Old, New })
+        {
+            store.DeleteAll();
+            foreach (var (k, v) in state) store.SetInt(k, v);
+            store.Save();
+        }
+
+        Assert.Equal(2, dir.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(dir.Backup)));
+        Assert.DoesNotContain(dir.LogSink.Entries, e => e.Message.Contains("Could not save"));
+        Assert.Equal(New, StoreTestFolder.Values(dir.Open()));
+    }
+
+    // A folder where the store writes one of its files failed every save (or, at the progress itself, read as no
+    // save at all, silently). It is moved aside with what it holds, said once, and the saves go on.
+    [Theory]
+    [InlineData("progress.json")]
+    [InlineData("progress.json.tmp")]
+    [InlineData("progress.json.bak")]
+    [InlineData("progress.json.bak.tmp")]
+    public void A_folder_in_the_way_of_a_save_is_moved_aside_and_reported(string name)
+    {
+        using var dir = new StoreTestFolder();
+        string folder = dir.File(name);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "kept.txt"), "mine");
 
         dir.SaveState(Old);
         dir.SaveState(New);
 
         Assert.Equal(New, StoreTestFolder.Values(dir.Open()));
-        Assert.Equal(2, dir.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(dir.Backup)));
-        Assert.DoesNotContain(dir.LogSink.Entries, e => e.Message.Contains("Could not save"));
+        Assert.Equal(Old, LoadOnly(dir.Backup));
+        Assert.Single(dir.Warnings, w => w.Contains(folder) && w.Contains("folder"));
+        Assert.DoesNotContain(dir.LogSink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(folder + ".corrupt-20260701T123045Z", "kept.txt")));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly FxaaPass _fxaa = new();
+    private readonly StretchPass _stretch = new();
     private readonly CanvasTargets _targets;
     private readonly RenderScale _scale = new();
     private bool _trilinear, _drewWindow;
@@ -100,7 +101,7 @@ internal sealed class FrameRenderer : IDisposable
             _fxaa.Apply(_targets.View.Texture);
             Raylib.EndTextureMode();
             BeginOutput(toWindow, width, height);
-            Stretch(_targets.Smooth.Texture, width, height);
+            _stretch.Apply(_targets.Smooth.Texture, width, height);
         }
         else
         {
@@ -138,17 +139,6 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-    }
-
-    /// <summary>The smoothed, smaller view over the whole canvas, filtered between its pixels; a copy, not a blend.</summary>
-    private static void Stretch(Texture2D source, int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     /// <summary>New targets only when a size changes (window resized, a full-size screenshot, a new view scale).</summary>
@@ -254,6 +244,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Dispose();
         _cache.Dispose();
         _fxaa.Dispose();
+        _stretch.Dispose();
         _targets.Dispose();
     }
 }

@@ -39,7 +39,11 @@ internal sealed class GpuCache : IDisposable
         public bool Ready;
         public long LastUsed;
         public TexturePainter.Job? Painting;
+        public TexturePixels? Pixels;
     }
+
+    /// <summary>Textures up to this many pixels, unless they tile, keep their painted pixels (sprites, read by <see cref="Pixels"/>).</summary>
+    public const int KeptPixels = 256 * 256;
 
     /// <summary>How many meshes and textures were uploaded so far (uploads change GPU bindings).</summary>
     public long Uploads { get; private set; }
@@ -66,13 +70,21 @@ internal sealed class GpuCache : IDisposable
         var e = Entry(source);
         if (!e.Ready)
         {
-            e.Value = GpuTexture.Upload(e.Painting != null ? e.Painting.Pixels() : TexturePixels.Paint(source), source.Repeat);
+            var pixels = e.Painting != null ? e.Painting.Pixels() : TexturePixels.Paint(source);
+            e.Value = GpuTexture.Upload(pixels, source.Repeat);
+            if (!source.Repeat && pixels.Width * pixels.Height <= KeptPixels) e.Pixels = pixels;
             e.Ready = true;
             e.Painting = null;
             Uploads++;
         }
         return e.Value;
     }
+
+    /// <summary>
+    /// The painted pixels of a texture already uploaded, when it is small and does not tile (see <see cref="KeptPixels"/>);
+    /// otherwise null.
+    /// </summary>
+    public TexturePixels? Pixels(TextureSource source) => _textures.TryGetValue(source, out var e) && e.Ready ? e.Pixels : null;
 
     /// <summary>
     /// A mesh the scene may draw later, with its coarse twin: kept, and uploaded by <see cref="UploadPending"/> if

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using SwimShop.Desktop.Rendering;
 using SwimShop.Engine;
@@ -17,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly ImageDrawer _images;
+    private readonly FlatQuads _flat;
     private readonly LabelDrawer _labels;
     private bool _clipping;
     private CanvasRect _clip;
@@ -26,8 +28,9 @@ internal sealed class UiRenderer : IDisposable
     {
         _regular = GameFont.Load(Path.Combine(fontFolder, "Quicksand-Medium.ttf")) ?? Missing(fontFolder);
         _bold = GameFont.Load(Path.Combine(fontFolder, "Quicksand-Bold.ttf")) ?? _regular;
-        // Flat-colour images sample raylib's own white texture.
-        _images = new ImageDrawer(cache, Rlgl.GetTextureIdDefault());
+        // Flat-colour images sample raylib's own white texture where they are not drawn flat.
+        _flat = new FlatQuads(Rlgl.GetTextureIdDefault());
+        _images = new ImageDrawer(cache, Rlgl.GetTextureIdDefault(), _flat);
         _labels = new LabelDrawer(_regular, _bold);
         Measurer = new RaylibTextMeasurer(_regular, _bold);
     }
@@ -105,7 +108,7 @@ internal sealed class UiRenderer : IDisposable
         {
             var e = entries[i];
             if (clip) SetClip(e.Clipped, e.Clip);
-            if (e.Image != null) _images.Draw(e.Image, e.Rect);
+            if (e.Image != null) _images.Draw(e.Image, e.Rect, clip ? new Vector2(_pixelsX, _pixelsY) : null);
             if (e.Label != null) _labels.Draw(e.Label, e.Rect);
         }
     }
@@ -130,5 +133,6 @@ internal sealed class UiRenderer : IDisposable
     {
         if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();
         _regular.Dispose();
+        _flat.Dispose();
     }
 }

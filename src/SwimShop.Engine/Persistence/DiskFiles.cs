@@ -9,6 +9,8 @@ internal sealed class DiskFiles : IStoreFiles
 
     public bool Exists(string path) => File.Exists(path);
 
+    public bool FolderAt(string path) => Directory.Exists(path);
+
     public byte[] Read(string path) => File.ReadAllBytes(path);
 
     public void Write(string path, byte[] data)
@@ -20,7 +22,11 @@ internal sealed class DiskFiles : IStoreFiles
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    public void Move(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: true);
+    }
 
     public void FlushFolder(string folder)
     {

@@ -125,6 +125,10 @@ public sealed class FileStore : PersistentStore
 
     private void Load()
     {
+        // A folder where the store writes its files (made by hand, or by another program) would fail every save
+        // and keep the progress from the disk for good; it is moved aside like an unreadable file.
+        foreach (var path in (ReadOnlySpan<string>)[MainPath, TempPath, BackupPath, BackupTempPath])
+            if (_files.FolderAt(path)) MoveAside(path, "it is a folder, in the way of every save");
         if (TryLoad(MainPath)) return;
         if (!_files.Exists(BackupPath)) return;
         if (TryLoad(BackupPath))
@@ -164,7 +168,7 @@ public sealed class FileStore : PersistentStore
     {
         string stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; _files.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 2; _files.Exists(aside) || _files.FolderAt(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
             _files.Move(path, aside);
