@@ -34,6 +34,28 @@ public class AnalyticsTests
         Assert.Empty(dir.Warnings);
     }
 
+    // The game refills one set of parameters for every event; its lines must be the ones a dictionary gives.
+    [Fact]
+    public void Kept_parameters_write_the_line_a_dictionary_of_them_writes()
+    {
+        using var dir = new StoreTestFolder();
+        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
+        const string tricky = "Level 31 \"quoted\" \\ <tab>\t é 🙂";
+        var kept = new EventParameters();
+        for (int round = 0; round < 2; round++)
+        {
+            analytics.LevelCompleted(31, new Dictionary<string, string> { ["missionNo"] = tricky, ["tries"] = "2" });
+            kept.Clear().Add("missionNo").Append(tricky);
+            kept.Add("tries").Append(2);
+            analytics.LevelCompleted(31, kept);
+        }
+
+        var lines = File.ReadAllLines(dir.File(JsonlAnalytics.FileName));
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, l => Assert.Equal(lines[0], l));
+        Assert.Equal(tricky, JsonDocument.Parse(lines[0]).RootElement.GetProperty("params").GetProperty("missionNo").GetString());
+    }
+
     [Fact]
     public void A_failed_write_is_reported_once_a_log_is_attached_and_never_thrown()
     {

@@ -178,6 +178,44 @@ public class TimeTests
         Assert.Equal(0, bytes.Min());
     }
 
+    private static IEnumerator WaitThen(float seconds, Action then)
+    {
+        yield return Wait.Seconds(seconds);
+        then();
+    }
+
+    // RunAfter stands for the routine { yield return Wait.Seconds(s); then(); } without its iterator and wait: the
+    // call comes in the same frame, right after that routine's (started before it), and dies with its node as the
+    // routine does. Run again with a kept call, it allocates nothing.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    public void A_wait_then_call_comes_in_the_frame_of_the_routine_it_stands_for_and_stops_with_its_node(float seconds)
+    {
+        var w = new TestWorld().Begin();
+        var c = w.Node("n").AddComponent<Caller>();
+        var hidden = w.Node("m").AddComponent<Caller>();
+        w.Frames(1);
+        Action pong = c.Pong;
+        c.RunRoutine(WaitThen(seconds, c.Ping));
+        c.RunAfter(seconds, pong);
+        hidden.RunAfter(seconds, hidden.Ping);
+        hidden.Node.SetActive(false);
+        hidden.Node.SetActive(true);
+        w.Frames(40);
+        Assert.Equal(2, c.Calls.Count);
+        Assert.Equal(("Ping", c.Calls[0].Item2), c.Calls[0]);
+        Assert.Equal(("Pong", c.Calls[0].Item2), c.Calls[1]);
+        Assert.Empty(hidden.Calls);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        c.RunAfter(seconds, pong);
+        w.Frames(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Pong", c.Calls[^1].Item1);
+    }
+
     private sealed class SelfHiding : Component
     {
         public IEnumerator HideAndEnd(int waitFrames)

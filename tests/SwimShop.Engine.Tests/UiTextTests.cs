@@ -190,6 +190,9 @@ public class UiTextTests
         var label = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
         var fresh = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
         var counter = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        var written = Label(canvas.Node, "", new(120, 200), fontSize: 20f);
+        written.ReserveChars(64);
+        var line = new SwimShop.Engine.Diagnostics.TextBuilder(64);
         counter.SetNumber(0, "N0");
         string[] texts =
         {
@@ -206,6 +209,7 @@ public class UiTextTests
         fresh.Text = texts[3];
         _ = fresh.Layout;
         for (int coins = 995; coins <= 1005; coins++) { counter.SetNumber(coins, "N0"); _ = counter.Layout; }
+        foreach (var t in texts) { written.SetText(line.Clear().Append(t).Span); _ = written.Layout; }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -223,5 +227,14 @@ public class UiTextTests
         Assert.Equal(version, counter.Version);     // the same characters are no change
         counter.Text = "";
         Assert.Empty(counter.Layout.Runs);
+        // Characters given as a span read back as the text they spell, and the same characters again are no change.
+        Assert.Equal("two\nlines", written.Text);
+        Assert.Equal("two|lines", string.Join("|", written.Layout.Runs.Select(r => r.Text)));
+        version = written.Version;
+        written.SetText("two\nlines");
+        Assert.Equal(version, written.Version);
+        written.SetText("<color=#ff000000>Heya</color>");
+        Assert.Equal("<color=#ff000000>Heya</color>", written.Chars.ToString());
+        Assert.Equal("Heya", written.Layout.PlainText);
     }
 }

@@ -162,7 +162,7 @@ internal static class FrameBenchmark
                 "loading screen: {0} frames, {1} over {2:0} ms (their update alone: {3}), worst {4:0.000} ms (update {5:0.000} ms); the first shop's preparation: {6} steps, {7} over {8:0} ms, the longest {9:0.000} ms",
                 l.Count, l.Slow, LoadingFrames.SmoothMs, l.SlowUpdates, l.WorstMs, l.WorstUpdateMs,
                 l.WarmUp?.StepCount ?? 0, l.WarmUp?.LongSteps ?? 0, ShopWarmUp.StepMilliseconds, l.WarmUp?.LongestStepMilliseconds ?? 0));
-        Allocation(o, s);
+        Allocation(o, s, log);
         if (autoplay?.Bot != null)
             o.WriteLine(string.Format(c, "bot: {0} levels completed; its own work, left out above: {1:0.000} ms and {2} bytes per frame",
                 autoplay.Count.Completed, full.BotMs, full.BotBytes));
@@ -236,12 +236,14 @@ internal static class FrameBenchmark
     /// <summary>
     /// Bytes per frame of the engine, the game and the renderer together, left out the frames that loaded a scene
     /// and the one after each (its Starts), and those in which the loading screen prepared the first shop: building
-    /// a scene, or its art ahead of it, allocates them.
+    /// a scene, or its art ahead of it, allocates them. The first frames that allocated are listed with what the game
+    /// logged then.
     /// </summary>
-    private static void Allocation(TextWriter o, FrameSamples s)
+    private static void Allocation(TextWriter o, FrameSamples s, BenchLog log)
     {
         long total = 0, worst = 0;
         int counted = 0, allocating = 0, preparing = 0;
+        var first = new List<int>(MaxListedAllocations);
         for (int i = 0; i < s.Count; i++)
         {
             if (s.SceneLoaded(i) || i > 0 && s.SceneLoaded(i - 1)) continue;
@@ -250,10 +252,18 @@ internal static class FrameBenchmark
             long b = s.Bytes(i);
             total += b;
             worst = Math.Max(worst, b);
-            if (b > 0) allocating++;
+            if (b <= 0) continue;
+            allocating++;
+            if (first.Count < MaxListedAllocations) first.Add(i);
         }
         o.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "managed allocation per frame (engine, game and renderer) once warm: {0} bytes ({1} of {2} frames allocated, at most {3} bytes; scene loads and {4} frames of the loading screen's preparation left out)",
             counted > 0 ? total / counted : 0, allocating, counted, worst, preparing));
+        // Where to look next: the first of them, with what the game logged then.
+        foreach (int i in first)
+            o.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated {0} bytes ({1} of them the renderer's) at {2:0.00} s{3}", s.Bytes(i), s.RendererBytes(i), Seconds(i),
+                Happened(log, i - 1, i + 1)));
     }
+
+    private const int MaxListedAllocations = 8;
 }

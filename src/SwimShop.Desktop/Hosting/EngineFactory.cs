@@ -18,7 +18,7 @@ public static class EngineFactory
     /// <summary>
     /// Creates the engine; the seed comes from the options or the clock and is logged as "Seed N". Progress and
     /// analytics go to the save folder (--save-dir, SWIMSHOP_SAVE_DIR or the per-user data folder), or stay in
-    /// memory when <paramref name="inMemory"/> (the benchmark).
+    /// memory when <paramref name="inMemory"/> (the benchmark; its analytics events are written to nowhere).
     /// </summary>
     /// <exception cref="SaveFolderException">The save folder cannot be used.</exception>
     public static GameEngine Create(RunOptions options, TextWriter? logOutput = null, bool inMemory = false)
@@ -34,6 +34,8 @@ public static class EngineFactory
             analytics = new JsonlAnalytics(folder);
             settings = PlayerSettings.Open(folder);
         }
+        // Kept in memory, the events are still written as the file would get them, to nowhere.
+        else analytics = new JsonlAnalytics(Stream.Null);
         var engine = SwimShopGame.CreateEngine(new EngineOptions { Seed = seed, Store = store, Analytics = analytics, Settings = settings });
         if (options.Mute) engine.Settings.MuteForThisRun();
         if (options.Log)

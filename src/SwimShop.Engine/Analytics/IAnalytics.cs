@@ -6,6 +6,12 @@ public interface IAnalytics
     void Initialize();
     void LevelStarted(int missionNo, IReadOnlyDictionary<string, string> parameters);
     void LevelCompleted(int missionNo, IReadOnlyDictionary<string, string> parameters);
+
+    /// <summary>The level-started event with parameters a caller keeps and refills (by default as a new dictionary).</summary>
+    void LevelStarted(int missionNo, EventParameters parameters) => LevelStarted(missionNo, parameters.ToDictionary());
+
+    /// <summary>The level-completed event with parameters a caller keeps and refills (by default as a new dictionary).</summary>
+    void LevelCompleted(int missionNo, EventParameters parameters) => LevelCompleted(missionNo, parameters.ToDictionary());
 }
 
 /// <summary>Keeps every event in memory, for tests.</summary>

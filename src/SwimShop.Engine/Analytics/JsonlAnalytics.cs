@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using SwimShop.Engine.Diagnostics;
@@ -21,6 +22,19 @@ public sealed class JsonlAnalytics : IAnalytics
 
     /// <summary>Appends to analytics.jsonl in <paramref name="folder"/>.</summary>
     public JsonlAnalytics(string folder) : this(folder, static () => DateTime.UtcNow) { }
+
+    /// <summary>
+    /// Writes every event's line to <paramref name="output"/> instead of a save folder's file: for an engine that
+    /// keeps nothing on disk (the frame benchmark's), whose events still go through the same writing.
+    /// </summary>
+    public JsonlAnalytics(Stream output)
+    {
+        _output = output;
+        FilePath = "";
+        _utcNow = static () => DateTime.UtcNow;
+    }
+
+    private readonly Stream? _output;
 
     internal JsonlAnalytics(string folder, Func<DateTime> utcNow)
     {
@@ -103,23 +117,46 @@ public sealed class JsonlAnalytics : IAnalytics
     /// <summary>Writes the problems met so far to <paramref name="log"/> and every later one as it happens.</summary>
     public void AttachLog(Log log) => _reports.Attach(log);
 
-    public void Initialize() => Append("sdk_initialized", null, null);
+    public void Initialize() => Append(SdkInitialized, null, null, null);
 
     public void LevelStarted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
-        Append("level_started", missionNo, parameters);
+        Append(LevelStartedEvent, missionNo, parameters, null);
 
     public void LevelCompleted(int missionNo, IReadOnlyDictionary<string, string> parameters) =>
-        Append("level_completed", missionNo, parameters);
+        Append(LevelCompletedEvent, missionNo, parameters, null);
 
-    private void Append(string kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters)
+    public void LevelStarted(int missionNo, EventParameters parameters) => Append(LevelStartedEvent, missionNo, null, parameters);
+
+    public void LevelCompleted(int missionNo, EventParameters parameters) => Append(LevelCompletedEvent, missionNo, null, parameters);
+
+    // The event names and field names, encoded once.
+    private static readonly JsonEncodedText SdkInitialized = JsonEncodedText.Encode("sdk_initialized");
+    private static readonly JsonEncodedText LevelStartedEvent = JsonEncodedText.Encode("level_started");
+    private static readonly JsonEncodedText LevelCompletedEvent = JsonEncodedText.Encode("level_completed");
+    private static readonly JsonEncodedText EventField = JsonEncodedText.Encode("event");
+    private static readonly JsonEncodedText MissionField = JsonEncodedText.Encode("missionNo");
+    private static readonly JsonEncodedText ParamsField = JsonEncodedText.Encode("params");
+    private static readonly JsonEncodedText TimeField = JsonEncodedText.Encode("time");
+
+    // The line is written here, by one writer kept for the purpose: an event makes no buffer of its own.
+    private readonly ArrayBufferWriter<byte> _line = new(512);
+    private Utf8JsonWriter? _writer;
+
+    private void Append(JsonEncodedText kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters, EventParameters? kept)
     {
-        byte[] line = Line(kind, missionNo, parameters, _utcNow());
+        var line = Line(kind, missionNo, parameters, kept, _utcNow());
+        if (_output != null)
+        {
+            _output.Write(line);
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(line);
-            stream.Flush(flushToDisk: true);
+            string folder = Path.GetDirectoryName(FilePath)!;
+            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+            RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+            RandomAccess.FlushToDisk(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -127,24 +164,35 @@ public sealed class JsonlAnalytics : IAnalytics
         }
     }
 
-    internal static byte[] Line(string kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters, DateTime utc)
+    // One JSON object and its line end, in the kept buffer: valid until the next event.
+    private ReadOnlySpan<byte> Line(JsonEncodedText kind, int? missionNo, IReadOnlyDictionary<string, string>? parameters,
+        EventParameters? kept, DateTime utc)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        _line.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(_line);
+        writer.Reset(_line);
+        writer.WriteStartObject();
+        writer.WriteString(EventField, kind);
+        if (missionNo is int n) writer.WriteNumber(MissionField, n);
+        if (parameters != null)
         {
-            writer.WriteStartObject();
-            writer.WriteString("event", kind);
-            if (missionNo is int n) writer.WriteNumber("missionNo", n);
-            if (parameters != null)
-            {
-                writer.WriteStartObject("params");
-                foreach (var (key, value) in parameters) writer.WriteString(key, value);
-                writer.WriteEndObject();
-            }
-            writer.WriteString("time", utc.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            writer.WriteStartObject(ParamsField);
+            foreach (var (key, value) in parameters) writer.WriteString(key, value);
             writer.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        else if (kept != null)
+        {
+            writer.WriteStartObject(ParamsField);
+            for (int i = 0; i < kept.Count; i++) writer.WriteString(kept.KeyAt(i), kept.ValueAt(i));
+            writer.WriteEndObject();
+        }
+        Span<char> time = stackalloc char[32];
+        utc.ToUniversalTime().TryFormat(time, out int length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        writer.WriteString(TimeField, time[..length]);
+        writer.WriteEndObject();
+        writer.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+        return _line.WrittenSpan;
     }
 }

@@ -14,6 +14,12 @@ internal interface IRoutines
     /// <summary>Starts a routine whose handle nobody keeps: the runner reuses its state once it has ended.</summary>
     void Run(NodeComponent owner, IEnumerator routine);
 
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps and that waits <paramref name="seconds"/> of game time, then calls
+    /// <paramref name="then"/> and ends; its state, the wait included, is reused once it has ended.
+    /// </summary>
+    void RunAfter(NodeComponent owner, float seconds, Action then);
+
     /// <summary>Stops one routine (nothing when it is null or over).</summary>
     void Stop(RoutineHandle? handle);
 

@@ -98,6 +98,14 @@ public abstract class NodeComponent
     /// </summary>
     public void RunRoutine(IEnumerator routine) => Node.World.Routines.Run(this, routine);
 
+    /// <summary>
+    /// Runs the routine <c>{ yield return Wait.Seconds(seconds); then(); }</c> as <see cref="RunRoutine"/> does: it
+    /// resumes, calls <paramref name="then"/> and ends in the same frame and phase that routine would, and stops
+    /// with the node as it would. Its iterator and wait are the runner's own, reused once it has ended, so with a
+    /// kept <paramref name="then"/> it allocates nothing.
+    /// </summary>
+    public void RunAfter(float seconds, Action then) => Node.World.Routines.RunAfter(this, seconds, then);
+
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(RoutineHandle handle) => Node.World.Routines.Stop(handle);
 

@@ -13,6 +13,13 @@ public interface ILogSink
 {
     /// <summary>Takes one line as it is written.</summary>
     void Write(in LogEntry entry);
+
+    /// <summary>
+    /// Takes one line whose text the writer built in a buffer it reuses, stamped with <paramref name="time"/>: a
+    /// sink that keeps the text copies it. A sink that does not take such lines itself gets them as a
+    /// <see cref="LogEntry"/> with the text made a string.
+    /// </summary>
+    void Write(double time, LogLevel level, ReadOnlySpan<char> message) => Write(new LogEntry(time, level, message.ToString()));
 }
 
 /// <summary>The engine's log: info, warning and error lines stamped with the real time since start.</summary>
@@ -43,12 +50,30 @@ public sealed class Log
         var entry = new LogEntry(_now(), level, message);
         for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(entry);
     }
+
+    /// <summary>
+    /// Writes an info line built in a buffer the caller reuses (a <see cref="TextBuilder"/>, say): the same line as
+    /// the string of those characters, with no string made on the way unless a sink asks for one.
+    /// </summary>
+    public void Info(ReadOnlySpan<char> message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a line built in a reused buffer to every sink, stamped with the time now.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (_sinks.Count == 0) return;
+        double now = _now();
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(now, level, message);
+    }
 }
 
-/// <summary>Prints "[t] message" with t in seconds and three decimals (warnings and errors are marked).</summary>
+/// <summary>
+/// Prints "[t] message" with t in seconds and three decimals (warnings and errors are marked). Each line is put
+/// together in a kept buffer and written in one piece, so printing a line makes no string.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter _out;
+    private readonly TextBuilder _line = new(256);
 
     /// <summary>Prints to <paramref name="output"/>, standard output when none is given.</summary>
     public ConsoleLogSink(TextWriter? output = null) => _out = output ?? Console.Out;
@@ -65,7 +90,17 @@ public sealed class ConsoleLogSink : ILogSink
         };
     }
 
-    public void Write(in LogEntry entry) => _out.WriteLine(Format(entry));
+    public void Write(in LogEntry entry) => Write(entry.Time, entry.Level, entry.Message);
+
+    public void Write(double time, LogLevel level, ReadOnlySpan<char> message)
+    {
+        // As Format writes it: "[t] ", the mark of a warning or an error, the message.
+        _line.Clear().Append('[').Append(time, "0.000").Append("] ");
+        if (level == LogLevel.Warning) _line.Append("warning: ");
+        else if (level == LogLevel.Error) _line.Append("error: ");
+        _line.Append(message).Append(_out.NewLine);
+        _out.Write(_line.Span);
+    }
 }
 
 /// <summary>Keeps every line in memory, for tests.</summary>

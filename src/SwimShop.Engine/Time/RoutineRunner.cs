@@ -27,6 +27,9 @@ internal sealed class RunningRoutine : RoutineHandle
         AwaitedWait = null;
     }
 
+    // The wait-then-call routine of RunAfter, made once for this state and reused with it.
+    internal WaitThenCall? OwnWaitThenCall;
+
     internal IEnumerator? Top;
     internal Stack<IEnumerator>? Below;
 
@@ -51,6 +54,43 @@ internal sealed class RunningRoutine : RoutineHandle
     internal IRoutineWait? AwaitedWait;
 }
 
+/// <summary>The routine <c>{ yield return Wait.Seconds(s); then(); }</c>, made new again for each use.</summary>
+internal sealed class WaitThenCall : IEnumerator
+{
+    private readonly WaitSeconds _wait = new(0f, false);
+    private Action? _then;
+    private int _step;
+
+    internal WaitThenCall Set(float seconds, Action then)
+    {
+        _wait.Duration = seconds;
+        _then = then;
+        _step = 0;
+        return this;
+    }
+
+    public object? Current => _step == 1 ? _wait : null;
+
+    public bool MoveNext()
+    {
+        if (_step == 0)
+        {
+            _step = 1;
+            return true;
+        }
+        if (_step == 1)
+        {
+            _step = 2;
+            var then = _then!;
+            _then = null;
+            then();
+        }
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException();
+}
+
 internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine, Other }
 
 /// <summary>
@@ -64,11 +104,20 @@ internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routin
 public sealed class RoutineRunner : IRoutines
 {
     private readonly GameClock _clock;
-    private readonly List<RunningRoutine> _routines = new();
-    private readonly Stack<RunningRoutine> _spare = new();
+    private readonly List<RunningRoutine> _routines = new(SpareStates);
+    private readonly Stack<RunningRoutine> _spare = new(SpareStates);
     private bool _hasDead;
 
-    internal RoutineRunner(GameClock clock) => _clock = clock;
+    // Routines nobody keeps a handle of that a level may run at once: their states are made with the engine, so
+    // the first level of a run finds them as every later one does.
+    private const int SpareStates = 32;
+
+    internal RoutineRunner(GameClock clock)
+    {
+        _clock = clock;
+        for (int i = 0; i < SpareStates; i++)
+            _spare.Push(new RunningRoutine(null!) { IsRunning = false, Forgotten = true, OwnWaitThenCall = new WaitThenCall() });
+    }
 
     /// <summary>Routines that have not finished or been stopped.</summary>
     public int RunningCount
@@ -83,6 +132,14 @@ public sealed class RoutineRunner : IRoutines
 
     RoutineHandle IRoutines.Start(NodeComponent owner, IEnumerator routine) => Start(owner, routine);
     void IRoutines.Run(NodeComponent owner, IEnumerator routine) => Start(owner, routine, forgotten: true);
+    void IRoutines.RunAfter(NodeComponent owner, float seconds, Action then)
+    {
+        ArgumentNullException.ThrowIfNull(then);
+        if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy) return; // a routine cannot start on an inactive node
+        var h = Spare(owner);
+        Begin(h, (h.OwnWaitThenCall ??= new WaitThenCall()).Set(seconds, then));
+    }
+
     void IRoutines.Stop(RoutineHandle? handle) => Stop(handle);
     void IRoutines.StopAll(NodeComponent owner) => StopAll(owner);
 
@@ -90,25 +147,37 @@ public sealed class RoutineRunner : IRoutines
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (forgotten && (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)) return null!; // nobody looks at it
-        RunningRoutine h;
-        if (forgotten && _spare.Count > 0)
-        {
-            h = _spare.Pop();
-            h.Reuse(owner);
-        }
-        else h = new RunningRoutine(owner);
-        h.Forgotten = forgotten;
+        var h = forgotten ? Spare(owner) : new RunningRoutine(owner);
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             // A routine cannot start on an inactive node.
             h.IsRunning = false;
             return h;
         }
+        Begin(h, routine);
+        return h;
+    }
+
+    // The state of a routine nobody keeps a handle of: a spare one when there is one.
+    private RunningRoutine Spare(NodeComponent owner)
+    {
+        RunningRoutine h;
+        if (_spare.Count > 0)
+        {
+            h = _spare.Pop();
+            h.Reuse(owner);
+        }
+        else h = new RunningRoutine(owner);
+        h.Forgotten = true;
+        return h;
+    }
+
+    private void Begin(RunningRoutine h, IEnumerator routine)
+    {
         h.Push(routine);
-        owner.HasHadRoutine = true;
+        h.Owner.HasHadRoutine = true;
         _routines.Add(h);
         Step(h);
-        return h;
     }
 
     internal void Stop(RoutineHandle? handle)

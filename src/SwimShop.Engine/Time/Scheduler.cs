@@ -24,7 +24,8 @@ public sealed class Scheduler : IDelayedCalls
     private int _count;
     private long _seq;
     private bool _firing;
-    private readonly List<Entry> _incoming = new();
+    // Calls scheduled while firing; room for a level's busiest frame from the start.
+    private readonly List<Entry> _incoming = new(64);
 
     internal Scheduler(GameClock clock) => _clock = clock;
 

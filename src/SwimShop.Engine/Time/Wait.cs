@@ -23,7 +23,7 @@ public sealed class WaitSeconds
     }
 
     /// <summary>Seconds to wait.</summary>
-    public float Duration { get; }
+    public float Duration { get; internal set; }
     /// <summary>True when the wait counts real time, whatever the time scale.</summary>
     public bool Unscaled { get; }
 }

@@ -128,12 +128,14 @@ public sealed class TweenRunner
     }
 
     /// <summary>
-    /// Makes spare handles until at least <paramref name="spares"/> wait for tweens, so that a burst of tweens on
-    /// handles given back (a shower of coins) does not allocate when it first comes: for a scene's build.
+    /// Makes spare handles until at least <paramref name="spares"/> wait for tweens, and gives the running list room
+    /// for that many more, so that a burst of tweens on handles given back (a shower of coins) does not allocate
+    /// when it first comes: for a scene's build.
     /// </summary>
     public void Reserve(int spares)
     {
         while (_spare.Count < spares) _spare.Push(new TweenHandle { Recycled = true, IsActive = false });
+        _tweens.EnsureCapacity(_tweens.Count + spares);
     }
 
     private void Spare(TweenHandle handle)

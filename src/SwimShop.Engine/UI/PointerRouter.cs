@@ -17,7 +17,8 @@ internal sealed class PointerRouter
     private enum Kind { Down, Up, Click, BeginDrag, Drag, EndDrag }
 
     private readonly UiSystem _ui;
-    private readonly List<UiRaycastHit> _hits = new();
+    // Room for a deep stack of elements under the pointer from the start.
+    private readonly List<UiRaycastHit> _hits = new(32);
     private bool _pressed;
     private SceneNode? _clickNode;
 

@@ -15,24 +15,54 @@ public sealed class TextLabel : NodeComponent
 {
     private string _text = "";
     private TextLayout _layout = new();
-    // A number shown through SetNumber: its characters, rewritten in place, and its string once asked for.
-    private char[]? _number;
-    private int _numberLength = -1;
-    private string? _numberText;
+    // Text given as characters (SetText, SetNumber): rewritten in place in a kept buffer, and its string made only
+    // once asked for. _charsLength is -1 while the label shows _text.
+    private char[]? _chars;
+    private int _charsLength = -1;
+    private string? _charsText;
 
     public string Text
     {
-        get => _numberLength < 0 ? _text : _numberText ??= new string(_number!, 0, _numberLength);
+        get => _charsLength < 0 ? _text : _charsText ??= new string(_chars!, 0, _charsLength);
         set
         {
             value ??= "";
-            bool same = _numberLength < 0 ? value == _text : value.AsSpan().SequenceEqual(_number.AsSpan(0, _numberLength));
-            if (same && _numberLength < 0) return;
+            bool same = _charsLength < 0 ? value == _text : value.AsSpan().SequenceEqual(_chars.AsSpan(0, _charsLength));
+            if (same && _charsLength < 0) return;
             _text = value;
-            _numberLength = -1;
-            _numberText = null;
+            _charsLength = -1;
+            _charsText = null;
             if (!same) Version++;
         }
+    }
+
+    /// <summary>The characters the label shows (its <see cref="Text"/>), read without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _charsLength < 0 ? _text.AsSpan() : _chars.AsSpan(0, _charsLength);
+
+    /// <summary>
+    /// Shows these characters, as <c>Text = new string(text)</c> would, without making a string: they are copied
+    /// into a buffer the label keeps (grown only for a longer text), for texts built while the game runs.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (Chars.SequenceEqual(text)) return;
+        if (_chars == null || _chars.Length < text.Length) _chars = new char[Math.Max(text.Length, MaxNumberLength)];
+        text.CopyTo(_chars);
+        _charsLength = text.Length;
+        _charsText = null;
+        Version++;
+    }
+
+    /// <summary>
+    /// Makes room for texts of up to <paramref name="length"/> characters given through <see cref="SetText"/>, so
+    /// that the first of them, set while the game runs, allocates nothing: for a scene's build.
+    /// </summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars != null && _chars.Length >= length) return;
+        var chars = new char[length];
+        if (_charsLength >= 0) _chars.AsSpan(0, _charsLength).CopyTo(chars);
+        _chars = chars;
     }
 
     /// <summary>
@@ -47,16 +77,13 @@ public sealed class TextLabel : NodeComponent
             Text = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
             return;
         }
-        var shown = _numberLength >= 0 ? _number.AsSpan(0, _numberLength) : _text.AsSpan();
-        if (shown.SequenceEqual(digits[..length])) return;
-        _number ??= new char[MaxNumberLength];
-        digits[..length].CopyTo(_number);
-        _numberLength = length;
-        _numberText = null;
-        Version++;
+        SetText(digits[..length]);
     }
 
-    private const int MaxNumberLength = 32;
+    private const int MaxNumberLength = NumberChars;
+
+    /// <summary>Room for any number <see cref="SetNumber"/> shows (see <see cref="ReserveChars"/>).</summary>
+    public const int NumberChars = 32;
 
     /// <summary>Font size in canvas units (line height is 1.2 × size with the stand-in metrics).</summary>
     public float FontSize { get; set; } = 48f;
@@ -96,8 +123,8 @@ public sealed class TextLabel : NodeComponent
             var rect = Node.GetComponent<UiRect>();
             var size = rect?.RectSize ?? System.Numerics.Vector2.Zero;
             var ui = Service<UiSystem>();
-            if (_numberLength < 0) _layout.Update(_text.AsMemory(), _text, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
-            else _layout.Update(_number.AsMemory(0, _numberLength), _number!, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
+            if (_charsLength < 0) _layout.Update(_text.AsMemory(), _text, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
+            else _layout.Update(_chars.AsMemory(0, _charsLength), _chars!, Version, FontSize, Bold, Alignment, WordWrap, size, ui.TextMeasurer, ui.TextScratch);
             return _layout;
         }
     }
@@ -108,8 +135,8 @@ public sealed class TextLabel : NodeComponent
     protected internal override void OnCloned(NodeComponent original)
     {
         _layout = new TextLayout();
-        // The copied number buffer is the original's: the clone gets its own when it next shows a number.
-        if (_numberLength >= 0) Text = ((TextLabel)original).Text;
-        _number = null;
+        // The copied buffer is the original's: the clone gets its own when it next shows characters.
+        if (_charsLength >= 0) Text = ((TextLabel)original).Text;
+        _chars = null;
     }
 }

@@ -6,8 +6,10 @@ namespace SwimShop.Engine.UI;
 /// </summary>
 public sealed class TextScratch
 {
-    internal char[] Plain = [];
-    internal readonly List<Mathx.Color> Colors = new();
+    // Room for long tagged texts and deep colour nesting from the start: the first tagged text a level shows (a
+    // request with its hidden words) finds it made.
+    internal char[] Plain = new char[1024];
+    internal readonly List<Mathx.Color> Colors = new(16);
 
     internal Span<char> PlainFor(int length)
     {

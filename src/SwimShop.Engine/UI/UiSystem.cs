@@ -14,7 +14,8 @@ namespace SwimShop.Engine.UI;
 public sealed class UiSystem : INodeListener
 {
     private readonly InputState _input;
-    private readonly List<UiRaycastHit> _scratch = new();
+    // The hits of RaycastTopmost, with room for a deep stack of elements from the start.
+    private readonly List<UiRaycastHit> _scratch = new(32);
     private readonly PointerRouter _router;
     private ITextMeasurer _measurer = FixedWidthTextMeasurer.Instance;
 

@@ -29,6 +29,8 @@ public sealed class ChangingCabin : Component
     {
         _left = this.Require(left_curtain);
         _right = this.Require(right_curtain);
+        // Made as it wakes (with the shop), not when the curtains first move in the level.
+        (_curtainsOpenedCall, _curtainsClosedCall) = (CurtainsOpened, CurtainsClosed);
     }
 
     /// <summary>Opens the curtains over 1 s, only when they are closed.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using SwimShop.Engine.Core;
-using SwimShop.Engine.Time;
 
 namespace SwimShop.Game;
 
@@ -30,36 +28,48 @@ public sealed class CustomerMovementController : CustomerWalkBase
     public const string InFrontOfDeskLine = "WalkToInFrontOfDeskComplete";
     public const string TurnToFacePlayerLine = "CustomerTurnToFacePlayerComplete";
 
+    // The stages and their ends, made as it wakes (with the shop), not in the level.
+    private Action _toCabinStage1 = null!, _toCabinStage2 = null!, _toCabinTurned = null!, _toCabinStage3 = null!;
+    private Action _intoCabinStage1 = null!, _intoCabinWalked = null!, _intoCabinStage2 = null!;
+    private Action _backToDeskStage1 = null!, _backToDeskWalked = null!, _backToDeskStage2 = null!, _backToDeskTurned = null!;
+    private Action _advance = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        (_toCabinStage1, _toCabinStage2, _toCabinTurned, _toCabinStage3) = (ToCabinStage1, ToCabinStage2, ToCabinTurned, ToCabinStage3);
+        (_intoCabinStage1, _intoCabinWalked, _intoCabinStage2) = (IntoCabinStage1, IntoCabinWalked, IntoCabinStage2);
+        (_backToDeskStage1, _backToDeskWalked, _backToDeskStage2, _backToDeskTurned) =
+            (BackToDeskStage1, BackToDeskWalked, BackToDeskStage2, BackToDeskTurned);
+        _advance = Dispatcher.AdvanceCurrentMechanicStage;
+    }
+
     // ---------------------------------------------------------------- to the cabin
 
     /// <summary>She turns left and walks to the front of the cabin; her arrival moves the level on.</summary>
     public void GoToChangingRoomSequence(SceneNode customer, SceneNode customer_character) =>
-        RunRoutine(ToCabinStage1(customer, customer_character));
+        RunStage(customer, customer_character, _toCabinStage1);
 
-    private IEnumerator ToCabinStage1(SceneNode customer, SceneNode character)
+    private void ToCabinStage1()
     {
-        yield return Wait.Seconds(global_function_delay);
-        CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
-        RunRoutine(ToCabinStage2(customer, character));
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.EntranceTurnLeft);
+        RunStage(WalkCustomer, WalkCharacter, _toCabinStage2);
     }
 
     // The turn's goal is a world rotation made of the character's local angles: under the customer's yaw 180 a
     // local yaw of 0 plus 90 means facing +X, along the desk to the cabin.
-    private IEnumerator ToCabinStage2(SceneNode customer, SceneNode character)
+    private void ToCabinStage2() => TurnBy(WalkCharacter, 90f, TurnToCabinetLine, _toCabinTurned);
+
+    private void ToCabinTurned()
     {
-        yield return Wait.Seconds(global_function_delay);
-        TurnBy(character, 90f, TurnToCabinetLine, () =>
-        {
-            CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            RunRoutine(ToCabinStage3(customer, character));
-        });
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.WalkForward);
+        RunStage(WalkCustomer, WalkCharacter, _toCabinStage3);
     }
 
-    private IEnumerator ToCabinStage3(SceneNode customer, SceneNode character)
+    private void ToCabinStage3()
     {
-        yield return Wait.Seconds(global_function_delay);
-        FaceLocalYaw(character, ToCabinYaw);
-        WalkToX(customer, CabinFrontX, ToCabinSeconds, InFrontOfCabinetLine, Dispatcher.AdvanceCurrentMechanicStage);
+        FaceLocalYaw(WalkCharacter, ToCabinYaw);
+        WalkToX(WalkCustomer, CabinFrontX, ToCabinSeconds, InFrontOfCabinetLine, _advance);
     }
 
     // ---------------------------------------------------------------- into the cabin
@@ -68,25 +78,19 @@ public sealed class CustomerMovementController : CustomerWalkBase
     public void WalkInsideCabinetSequence(SceneNode customer, SceneNode customer_character)
     {
         CustomerAnimation.Fire(customer_character, CustomerAnimations.WalkForward);
-        RunRoutine(IntoCabinStage1(customer, customer_character));
+        RunStage(customer, customer_character, _intoCabinStage1);
     }
 
-    private IEnumerator IntoCabinStage1(SceneNode customer, SceneNode character)
+    private void IntoCabinStage1() => WalkToX(WalkCustomer, CabinInsideX, IntoCabinSeconds, InsideCabinetLine, _intoCabinWalked);
+
+    private void IntoCabinWalked()
     {
-        yield return Wait.Seconds(global_function_delay);
-        WalkToX(customer, CabinInsideX, IntoCabinSeconds, InsideCabinetLine, () =>
-        {
-            CustomerAnimation.Fire(character, CustomerAnimations.CustomerTurn180);
-            RunRoutine(IntoCabinStage2(character));
-        });
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.CustomerTurn180);
+        RunStage(WalkCustomer, WalkCharacter, _intoCabinStage2);
     }
 
     // This turn alone goes by the local rotation.
-    private IEnumerator IntoCabinStage2(SceneNode character)
-    {
-        yield return Wait.Seconds(global_function_delay);
-        TurnBy(character, 180f, TurnBackInsideCabinetLine, Dispatcher.AdvanceCurrentMechanicStage, local: true);
-    }
+    private void IntoCabinStage2() => TurnBy(WalkCharacter, 180f, TurnBackInsideCabinetLine, _advance, local: true);
 
     // ---------------------------------------------------------------- back to the desk
 
@@ -94,28 +98,24 @@ public sealed class CustomerMovementController : CustomerWalkBase
     public void WalkToDeskAfterCabinSequence(SceneNode customer, SceneNode customer_character)
     {
         CustomerAnimation.Fire(customer_character, CustomerAnimations.WalkForward);
-        RunRoutine(BackToDeskStage1(customer, customer_character));
+        RunStage(customer, customer_character, _backToDeskStage1);
     }
 
-    private IEnumerator BackToDeskStage1(SceneNode customer, SceneNode character)
+    private void BackToDeskStage1() => WalkToX(WalkCustomer, DoorLineX, BackToDeskSeconds, InFrontOfDeskLine, _backToDeskWalked);
+
+    private void BackToDeskWalked()
     {
-        yield return Wait.Seconds(global_function_delay);
-        WalkToX(customer, DoorLineX, BackToDeskSeconds, InFrontOfDeskLine, () =>
-        {
-            CustomerAnimation.Fire(character, CustomerAnimations.EntranceTurnLeft);
-            RunRoutine(BackToDeskStage2(character));
-        });
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.EntranceTurnLeft);
+        RunStage(WalkCustomer, WalkCharacter, _backToDeskStage2);
     }
 
     // As on the way to the cabin, a world goal from local angles: local yaw 90 plus 90 is world 180, the player.
-    private IEnumerator BackToDeskStage2(SceneNode character)
+    private void BackToDeskStage2() => TurnBy(WalkCharacter, 90f, TurnToFacePlayerLine, _backToDeskTurned);
+
+    private void BackToDeskTurned()
     {
-        yield return Wait.Seconds(global_function_delay);
-        TurnBy(character, 90f, TurnToFacePlayerLine, () =>
-        {
-            CustomerAnimation.Fire(character, CustomerAnimations.TalkSequence1);
-            Dispatcher.AdvanceCurrentMechanicStage();
-        });
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.TalkSequence1);
+        Dispatcher.AdvanceCurrentMechanicStage();
     }
 
     // ---------------------------------------------------------------- the copied entrance route

@@ -1,5 +1,6 @@
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 
 namespace SwimShop.Game;
 
@@ -16,6 +17,8 @@ public sealed class CustomerSelectionManager : Component
     // The log line that tools read: the start, the roster index, the end.
     public const string ChosenLineStart = "Customer No:";
     public const string ChosenLineEnd = " Chosen";
+
+    private readonly TextBuilder _line = new(32);
 
     public SceneNode? main_controller;
     public SceneNode? customer_canvas_controller;
@@ -78,7 +81,7 @@ public sealed class CustomerSelectionManager : Component
     {
         if (customers_required != 1) return;
         ChooseCustomer();
-        Engine.Log.Info(ChosenLineStart + current_cutomer_no + ChosenLineEnd);
+        Engine.Log.Info(_line.Clear().Append(ChosenLineStart).Append(current_cutomer_no).Append(ChosenLineEnd).Span);
     }
 
     public void ChooseCustomer()

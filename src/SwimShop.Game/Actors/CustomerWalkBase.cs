@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Animation;
 using SwimShop.Engine.Core;
-using SwimShop.Engine.Time;
 using SwimShop.Engine.Tweens;
 
 namespace SwimShop.Game;
@@ -19,7 +17,7 @@ public abstract class CustomerWalkBase : Component
     public float global_function_delay = 0.1f;
 
     /// <summary>The clip list and state last read from the character's animator for a turn.</summary>
-    public AnimatorClipInfo[] animclipinfo = Array.Empty<AnimatorClipInfo>();
+    public AnimatorClipInfo[] animclipinfo = new AnimatorClipInfo[1];
     public AnimatorStateInfo animstateinfo;
 
     /// <summary>Duration of the last turn: one play of the turn state's clip at its playback speed.</summary>
@@ -38,6 +36,8 @@ public abstract class CustomerWalkBase : Component
         _walkedCall = Walked;
         _turnedCall = Turned;
         _arrivedCall = ArrivedAtDesk;
+        (_sideStage1Call, _sideStage1WalkedCall, _sideStage2Call, _sideStage2TurnedCall, _sideStage3Call) =
+            (SideStage1, SideStage1Walked, SideStage2, SideStage2Turned, SideStage3);
         Dispatcher = this.RequireComponent<MechanicTypeController>();
         var main = this.RequireComponent<MainController>(Dispatcher.main_controller);
         _doors = this.RequireComponent<DoorsScript>(main.door_controller);
@@ -117,7 +117,10 @@ public abstract class CustomerWalkBase : Component
     {
         var animator = character.RequireComponent<Animator>();
         animstateinfo = animator.GetCurrentStateInfo(0);
-        animclipinfo = animator.GetCurrentClipInfo(0).ToArray();
+        // The clips are copied into the kept array (the animator reuses its list).
+        var clips = animator.GetCurrentClipInfo(0);
+        if (animclipinfo.Length != clips.Count) animclipinfo = new AnimatorClipInfo[clips.Count];
+        for (int i = 0; i < clips.Count; i++) animclipinfo[i] = clips[i];
         clip_length = animclipinfo[0].Length * (1f / animstateinfo.Speed);
     }
 
@@ -142,40 +145,57 @@ public abstract class CustomerWalkBase : Component
         CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
     }
 
+    // The walk under way: its customer node and character. One walk at a time: each stage starts the next from
+    // its end, and a new walk takes them over.
+    protected SceneNode WalkCustomer = null!, WalkCharacter = null!;
+
+    /// <summary>
+    /// Waits <see cref="global_function_delay"/> (as every stage does at its start) and then runs
+    /// <paramref name="stage"/>; the customer and the character are those of the walk under way.
+    /// </summary>
+    protected void RunStage(SceneNode customer, SceneNode character, Action stage)
+    {
+        (WalkCustomer, WalkCharacter) = (customer, character);
+        RunAfter(global_function_delay, stage);
+    }
+
+    // The side route under way, its start and its turn.
+    private Side _side = null!;
+    private float _sideStartX;
+    private bool _sideWholeClipTurn;
+    private Action _sideStage1Call = null!, _sideStage1WalkedCall = null!, _sideStage2Call = null!, _sideStage2TurnedCall = null!, _sideStage3Call = null!;
+
     /// <summary>A side route from the given X: to the door line, the turn into the shop, and in to the desk.</summary>
     protected void StartSideRoute(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn = false)
     {
         BeginRoute(customer, character, startX);
-        RunRoutine(SideStage1(customer, character, startX, side, wholeClipTurn));
+        (_side, _sideStartX, _sideWholeClipTurn) = (side, startX, wholeClipTurn);
+        RunStage(customer, character, _sideStage1Call);
     }
 
-    private IEnumerator SideStage1(SceneNode customer, SceneNode character, float startX, Side side, bool wholeClipTurn)
+    private void SideStage1()
     {
-        yield return Wait.Seconds(global_function_delay);
-        FaceLocalYaw(character, side.WalkwayYaw);
+        FaceLocalYaw(WalkCharacter, _side.WalkwayYaw);
         float doorX = ShopEntranceTypeController.DoorLineX;
-        WalkToX(customer, doorX, MathF.Abs(startX - doorX), side.Stage1Line, () =>
-        {
-            CustomerAnimation.Fire(character, side.TurnTrigger);
-            RunRoutine(SideStage2(customer, character, side, wholeClipTurn));
-        });
+        WalkToX(WalkCustomer, doorX, MathF.Abs(_sideStartX - doorX), _side.Stage1Line, _sideStage1WalkedCall);
     }
 
-    private IEnumerator SideStage2(SceneNode customer, SceneNode character, Side side, bool wholeClipTurn)
+    private void SideStage1Walked()
     {
-        yield return Wait.Seconds(global_function_delay);
-        TurnBy(character, side.TurnDelta, side.Stage2Line, () =>
-        {
-            CustomerAnimation.Fire(character, CustomerAnimations.WalkForward);
-            RunRoutine(SideStage3(customer, side));
-        }, wholeClip: wholeClipTurn);
+        CustomerAnimation.Fire(WalkCharacter, _side.TurnTrigger);
+        RunStage(WalkCustomer, WalkCharacter, _sideStage2Call);
     }
 
-    private IEnumerator SideStage3(SceneNode customer, Side side)
+    private void SideStage2() =>
+        TurnBy(WalkCharacter, _side.TurnDelta, _side.Stage2Line, _sideStage2TurnedCall, wholeClip: _sideWholeClipTurn);
+
+    private void SideStage2Turned()
     {
-        yield return Wait.Seconds(global_function_delay);
-        WalkInThroughTheDoor(customer, side.Stage3Line);
+        CustomerAnimation.Fire(WalkCharacter, CustomerAnimations.WalkForward);
+        RunStage(WalkCustomer, WalkCharacter, _sideStage3Call);
     }
+
+    private void SideStage3() => WalkInThroughTheDoor(WalkCustomer, _side.Stage3Line);
 
     /// <summary>The last stage of every route: the doors open as she walks in to her place at the desk.</summary>
     protected void WalkInThroughTheDoor(SceneNode customer, string arrivalLine)

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
-using SwimShop.Engine.Time;
 using SwimShop.Engine.Tweens;
 using SwimShop.Engine.Physics;
 
@@ -34,28 +32,30 @@ public sealed class DoorsScript : Component
         _rightBody = this.RequireComponent<Rigidbody>(right_door);
         _leftPush = this.RequireComponent<ConstantForce>(left_door);
         _rightPush = this.RequireComponent<ConstantForce>(right_door);
+        (_openCall, _shutCall) = (Open, Shut);
     }
 
     /// <summary>
     /// Opens both leaves from 0.05 s to 0.55 s after the call and shuts them from 1.05 s to 1.55 s. Nothing checks
     /// a sequence already running: a second call overlaps the first.
     /// </summary>
-    public void DoorOpenClose() => RunRoutine(DoorOpenDelay());
+    public void DoorOpenClose() => RunAfter(0.05f, _openCall ??= Open);
 
-    /// <summary>The opening: a short pause, the leaves slide apart, and the shutting starts at the same moment.</summary>
-    public IEnumerator DoorOpenDelay()
+    // Made as it wakes (with the shop), not per call.
+    private Action? _openCall, _shutCall;
+
+    /// <summary>The opening, after a short pause: the leaves slide apart, and the shutting starts at the same moment.</summary>
+    private void Open()
     {
-        yield return Wait.Seconds(0.05f);
         Engine.Sound.Play(ShopSounds.DoorSlide);
         _left.TweenLocalPositionX(LeftOpenX, 0.5f).GiveBackWhenDone();
         _right.TweenLocalPositionX(RightOpenX, 0.5f).GiveBackWhenDone();
-        RunRoutine(DoorCloseDelay());
+        RunAfter(1f, _shutCall ??= Shut);
     }
 
     /// <summary>The shutting: the leaves stand open for 1 s after they began to open, then slide back.</summary>
-    public IEnumerator DoorCloseDelay()
+    private void Shut()
     {
-        yield return Wait.Seconds(1f);
         Engine.Sound.Play(ShopSounds.DoorSlide, 0.94f, 0.8f);
         _left.TweenLocalPositionX(LeftShutX, 0.5f).GiveBackWhenDone();
         _right.TweenLocalPositionX(RightShutX, 0.5f).GiveBackWhenDone();

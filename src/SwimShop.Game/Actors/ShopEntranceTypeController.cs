@@ -1,6 +1,4 @@
-using System.Collections;
 using SwimShop.Engine.Core;
-using SwimShop.Engine.Time;
 
 namespace SwimShop.Game;
 
@@ -31,7 +29,15 @@ public sealed class ShopEntranceTypeController : CustomerWalkBase
     public void StartFromAcrossTheShop(SceneNode customer, SceneNode customer_character)
     {
         BeginRoute(customer, customer_character, DoorLineX);
-        RunRoutine(AcrossStage(customer));
+        RunStage(customer, customer_character, _acrossStageCall ??= AcrossStage);
+    }
+
+    private Action? _acrossStageCall;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _acrossStageCall = AcrossStage;
     }
 
     /// <summary>Starts from a random X between −4 and −2 on the walkway.</summary>
@@ -50,9 +56,5 @@ public sealed class ShopEntranceTypeController : CustomerWalkBase
     public void StartFromRightOfShop(SceneNode customer, SceneNode customer_character, float start_x) =>
         StartSideRoute(customer, customer_character, start_x, Right);
 
-    private IEnumerator AcrossStage(SceneNode customer)
-    {
-        yield return Wait.Seconds(global_function_delay);
-        WalkInThroughTheDoor(customer, AcrossCompleteLine);
-    }
+    private void AcrossStage() => WalkInThroughTheDoor(WalkCustomer, AcrossCompleteLine);
 }

@@ -217,13 +217,14 @@ public sealed class InvariantChecker : ILogSink
     }
 
     /// <summary>Notes the payments the game logs as it makes them (in the frame that the next check looks at).</summary>
-    public void Write(in LogEntry entry)
+    public void Write(in LogEntry entry) => Write(entry.Time, entry.Level, entry.Message);
+
+    public void Write(double time, LogLevel level, ReadOnlySpan<char> m)
     {
-        string m = entry.Message;
         if (m.StartsWith("Level summary: ", StringComparison.Ordinal)) _levelPaid = true;
         else if (m.StartsWith("Bought colour ", StringComparison.Ordinal)) _boughtColour = true;
         else if (m.StartsWith("Bought texture ", StringComparison.Ordinal)) _boughtTexture = true;
-        else if (m == HeartCollectionScriptStandalone.SaveLine) _heartsPaid = true;
-        else if (m == MainController.SaveDeletedLine) _reset = true;
+        else if (m.SequenceEqual(HeartCollectionScriptStandalone.SaveLine)) _heartsPaid = true;
+        else if (m.SequenceEqual(MainController.SaveDeletedLine)) _reset = true;
     }
 }

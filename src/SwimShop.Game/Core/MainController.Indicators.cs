@@ -28,17 +28,7 @@ public sealed partial class MainController
     // grows the bar from 0 in 0.5 s.
     private void PopupIndicatorImage(int k)
     {
-        if (_indicatorPopped == null)
-        {
-            _indicatorPopped = new Action[3];
-            _indicatorSettled = new Action[3];
-            for (int i = 0; i < 3; i++)
-            {
-                int n = i;
-                _indicatorPopped[i] = () => IndicatorImage(n).TweenScale(_indicatorRestingScale[n], 0.2f).GiveBackWhenDone().OnComplete(_indicatorSettled[n]);
-                _indicatorSettled[i] = () => IndicatorSettled(n);
-            }
-        }
+        MakeIndicatorEnds();
         var image = IndicatorImage(k);
         image.SetActive(true);
         var resting = image.GetComponent<AutoScaleUI>()!;
@@ -47,7 +37,21 @@ public sealed partial class MainController
         _indicatorRestingScale[k] = s;
         image.KillTweens();
         image.LocalScale = System.Numerics.Vector3.Zero;
-        image.TweenScale(s * 1.25f, 0.25f).GiveBackWhenDone().OnComplete(_indicatorPopped[k]);
+        image.TweenScale(s * 1.25f, 0.25f).GiveBackWhenDone().OnComplete(_indicatorPopped![k]);
+    }
+
+    // Made as the director wakes (with the shop), not at the level's first highlight.
+    private void MakeIndicatorEnds()
+    {
+        if (_indicatorPopped != null) return;
+        _indicatorPopped = new Action[3];
+        _indicatorSettled = new Action[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int n = i;
+            _indicatorPopped[i] = () => IndicatorImage(n).TweenScale(_indicatorRestingScale[n], 0.2f).GiveBackWhenDone().OnComplete(_indicatorSettled![n]);
+            _indicatorSettled[i] = () => IndicatorSettled(n);
+        }
     }
 
     private void IndicatorSettled(int k)

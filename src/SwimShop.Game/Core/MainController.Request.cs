@@ -65,7 +65,8 @@ public sealed partial class MainController
         request_size_no = random.Range(0, SwimsuitCodes.SizeCount);
         request_texture_no = random.Range(0, request_texture_highest_unlocked);
 
-        Engine.Log.Info(RequestLinePrefix + DescribeRequest());
+        Engine.Log.Info(SwimsuitWords.AppendDescription(_line.Clear().Append(RequestLinePrefix),
+            request_model_no, request_color_no, request_size_no, request_texture_no).Span);
     }
 
     /// <summary>The second entry of the default request; no stage calls it.</summary>
@@ -86,7 +87,8 @@ public sealed partial class MainController
         request_size_no = row.Size;
         request_texture_no = row.Texture;
 
-        Engine.Log.Info($"{RequestLinePrefix}photo {photo_level_no} {DescribeRequest()}");
+        Engine.Log.Info(SwimsuitWords.AppendDescription(_line.Clear().Append(RequestLinePrefix).Append("photo ").Append(photo_level_no).Append(' '),
+            request_model_no, request_color_no, request_size_no, request_texture_no).Span);
     }
 
     /// <summary>Keeps the solo mannequin's current design as the first customer's; no stage calls it.</summary>
@@ -102,7 +104,4 @@ public sealed partial class MainController
         first_customer_lin_mat_texture = mannequin.lin_mat_texture;
         first_customer_lin_mat_color = mannequin.lin_mat_color;
     }
-
-    private string DescribeRequest() =>
-        SwimsuitWords.Describe(request_model_no, request_color_no, request_size_no, request_texture_no);
 }

@@ -1,6 +1,7 @@
-using System.Globalization;
 using SwimShop.Engine;
+using SwimShop.Engine.Analytics;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Rendering;
 
 namespace SwimShop.Game;
@@ -18,6 +19,9 @@ public sealed partial class MainController : Component
     // Log lines that tools read: {0} the level, {1} the mission, {2} the mechanic type or the coins earned.
     public const string LevelStartedFormat = "Level {0} started: mission {1}, mechanic type {2}";
     public const string LevelCompletedFormat = "Level {0} completed: mission {1}, earned {2}";
+
+    // The level's log lines are built here, in a buffer kept for the shop's life.
+    private readonly TextBuilder _line = new(256);
     public const string SaveDeletedLine = "Saved progress deleted";
 
     // Written by NextLevel before the reload; tools read it. REQ and DES as BIKINI-RED-MEDIUM-t2 (LevelSummaryLine).
@@ -95,6 +99,9 @@ public sealed partial class MainController : Component
         _startFirstLevelGuidesCall = StartFirstLevelGuides;
         _bottomMenuClosedCall = BottomMenuClosed;
         _photoIndicatorStandsCall = PhotoIndicatorStands;
+        _photoIndicatorPoppedCall = PhotoIndicatorPopped;
+        _photoRequestZoomToggleCall = PhotoRequestZoomToggle;
+        _photoZoomEndedCall = PhotoZoomEnded;
         _moveToGlideAnchorCall = MoveToGlideAnchor;
         _endGlideAndAdvanceCall = EndGlideAndAdvance;
         _endGlideCall = EndGlide;
@@ -111,6 +118,9 @@ public sealed partial class MainController : Component
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
         _restart = this.RequireComponent<Restart>();
         WakeStage();
+        MakeIndicatorEnds();
+        WakeAnswers();
+        WakeCounters();
         customer_canvas_controller = Node;
         model_indicator_list.AddRange(new[] { model_indicator_1, model_indicator_2, model_indicator_3, model_indicator_4, model_indicator_5 });
         color_indicator_list.AddRange(new[]
@@ -142,7 +152,7 @@ public sealed partial class MainController : Component
 
         StaticGameDate.SelectCurrentLevelMechanics();
         level_mechanic_type = StaticGameDate.level_mechanic_type;
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelStartedFormat, level, mission, level_mechanic_type));
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelStartedFormat, level, mission, level_mechanic_type).Span);
 
         // The request is always drawn before the speech canvas is prepared, and both before the mechanic starts.
         var speech = this.RequireComponent<CustomerCanvasController>(customer_canvas_controller);
@@ -180,7 +190,7 @@ public sealed partial class MainController : Component
 
         int mission = ProgressKeys.MissionNumber(game_level, loop);
         Engine.Analytics.LevelCompleted(mission, MissionParameters(mission));
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LevelCompletedFormat, game_level, mission, current_total_amount));
+        Engine.Log.Info(_line.Clear().AppendFormat(LevelCompletedFormat, game_level, mission, current_total_amount).Span);
 
         int levelLeft = game_level;
         if (game_level == 1)
@@ -216,6 +226,12 @@ public sealed partial class MainController : Component
         _restart.RestartGame();
     }
 
-    private static Dictionary<string, string> MissionParameters(int mission) =>
-        new() { ["missionNo"] = "Level " + mission };
+    // The level events' one parameter, "missionNo": "Level 31", written each time into parameters kept for it.
+    private readonly EventParameters _missionParameters = new();
+
+    private EventParameters MissionParameters(int mission)
+    {
+        _missionParameters.Clear().Add("missionNo").Append("Level ").Append(mission);
+        return _missionParameters;
+    }
 }

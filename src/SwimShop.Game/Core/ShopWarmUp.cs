@@ -183,8 +183,8 @@ public sealed class ShopWarmUp : Component
     }
 
     // The methods of the engine's and the game's own types (the compiler's closures and iterators are among them),
-    // one a step: a builder of many parts can take milliseconds to compile. Listing an assembly's types is a step
-    // of its own.
+    // one a step: a builder of many parts can take milliseconds to compile; each type's class constructor runs
+    // with its last step. Listing an assembly's types is a step of its own.
     private static IEnumerable<RuntimeMethodHandle?> CodeToCompile()
     {
         foreach (var assembly in new[] { typeof(GameEngine).Assembly, typeof(ShopWarmUp).Assembly })
@@ -198,6 +198,8 @@ public sealed class ShopWarmUp : Component
                     if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null) yield return method.MethodHandle;
                 foreach (var constructor in type.GetConstructors(Declared))
                     if (constructor.GetMethodBody() != null) yield return constructor.MethodHandle;
+                // The type's static data (word lists, lines, tables) is made now, not at its first use in a level.
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
             }
         }
     }

@@ -1,3 +1,5 @@
+using SwimShop.Engine.Diagnostics;
+
 namespace SwimShop.Game;
 
 /// <summary>
@@ -17,9 +19,19 @@ public static class SwimsuitWords
 
     /// <summary>"BIKINI RED MEDIUM texture 2": the words of a type, colour and size, and the texture code.</summary>
     public static string Describe(int type, int color, int size, int texture) =>
-        $"{Word(Types, type)} {Word(Colors, color)} {Word(Sizes, size)} texture {texture}";
+        AppendDescription(new TextBuilder(64), type, color, size, texture).ToString();
 
-    // A code without a word (a scene or save out of range) is written as its number instead of throwing.
-    private static string Word(IReadOnlyList<string> words, int code) =>
-        (uint)code < (uint)words.Count ? words[code] : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Appends the description <see cref="Describe"/> gives, without making a string.</summary>
+    public static TextBuilder AppendDescription(TextBuilder text, int type, int color, int size, int texture)
+    {
+        AppendWord(text, Types, type).Append(' ');
+        AppendWord(text, Colors, color).Append(' ');
+        AppendWord(text, Sizes, size).Append(" texture ");
+        return text.Append(texture);
+    }
+
+    private static TextBuilder AppendWord(TextBuilder text, IReadOnlyList<string> words, int code) =>
+        (uint)code < (uint)words.Count ? text.Append(words[code]) : text.Append(code);
+
+    // A code without a word (a scene or save out of range) is written as its number instead of throwing (AppendWord).
 }

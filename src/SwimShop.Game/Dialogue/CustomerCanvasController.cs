@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Text;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Input;
 using SwimShop.Engine.Mathx;
 using SwimShop.Engine.Rendering;
@@ -83,12 +83,14 @@ public sealed class CustomerCanvasController : Component
     /// </summary>
     public bool popup_sequence_running;
 
-    private readonly List<RichSpan> _spans = new();
+    private readonly List<RichSpan> _spans = new(16);
     private Action _requestClosed = null!, _reactionClosed = null!, _photoClosed = null!;
     // Scratch of the "Speech:" lines: the text without its tags, the tag parser's colours, the line being built.
     private char[] _plain = new char[256];
-    private readonly List<Color> _colourStack = new();
-    private readonly StringBuilder _readable = new(256);
+    private readonly List<Color> _colourStack = new(8);
+    private readonly TextBuilder _readable = new(256);
+    // The request's sentences, written here each level and copied into the labels' own buffers.
+    private readonly TextBuilder _mainWords = new(256), _spec1 = new(256), _spec2 = new(256), _spec3 = new(256);
     private MainController _main = null!;
     private MechanicTypeController _dispatcher = null!;
     private CustomerSelectionManager _roster = null!;
@@ -101,6 +103,10 @@ public sealed class CustomerCanvasController : Component
         _popupThirdIndicatorCall = PopupThirdIndicator;
         _indicatorPopupSequenceFinishedCall = IndicatorPopupSequenceFinished;
         (_requestClosed, _reactionClosed, _photoClosed) = (RequestClosed, ReactionClosed, PhotoClosed);
+        MakeStretchesBack();
+        // The labels written each level have room for the longest sentence from the shop's build.
+        foreach (var label in new[] { request_speech_main_text, request_speech_spec_1, request_speech_spec_2, request_speech_spec_3, request_photo_speech_text })
+            label?.ReserveChars(RequestSentences.LongestLabel);
         main_controller = Node;
         _main = this.RequireComponent<MainController>(main_controller);
         _dispatcher = this.RequireComponent<MechanicTypeController>(mechnanic_type_controller);
@@ -156,11 +162,11 @@ public sealed class CustomerCanvasController : Component
         game_level = Engine.Store.GetInt(ProgressKeys.GameLevel);
         if (game_level == 1) request_type = 1;
 
-        var labels = RequestSentences.For(request_type, chosen_color_name, chosen_size_name, chosen_model_name);
-        request_speech_main_text!.Text = labels.Main;
-        request_speech_spec_1!.Text = labels.Spec1;
-        request_speech_spec_2!.Text = labels.Spec2;
-        request_speech_spec_3!.Text = labels.Spec3;
+        RequestSentences.Write(request_type, chosen_color_name, chosen_size_name, chosen_model_name, _mainWords, _spec1, _spec2, _spec3);
+        request_speech_main_text!.SetText(_mainWords.Span);
+        request_speech_spec_1!.SetText(_spec1.Span);
+        request_speech_spec_2!.SetText(_spec2.Span);
+        request_speech_spec_3!.SetText(_spec3.Span);
 
         var variant = RequestSentences.Variants[request_type - 1];
         for (int spec = 1; spec <= 3; spec++) PlaceSpecLabel(SpecLabel(spec)!, onLastLine: spec == variant.LastLineSpec);
@@ -176,7 +182,7 @@ public sealed class CustomerCanvasController : Component
     public void SetRequestTextForCurrentLevelPhotoRequest()
     {
         request_type = Engine.Random.Range(1, 5);
-        request_photo_speech_text!.Text = RequestSentences.Photo(request_type, chosen_size_name);
+        request_photo_speech_text!.SetText(RequestSentences.WritePhoto(_mainWords, request_type, chosen_size_name).Span);
     }
 
     /// <summary>Puts the speech canvas on the level's customer, at the reference placement.</summary>
@@ -313,21 +319,21 @@ public sealed class CustomerCanvasController : Component
     /// <summary>Opens the request bubble and, at the same moment, starts the highlight sequence.</summary>
     public void PopupCustomerSpeechBubble()
     {
-        OpenBubble(customer1_speech_bubble_parent!, request_speech_main_text!.Text);
+        OpenBubble(customer1_speech_bubble_parent!, request_speech_main_text!.Chars);
         StartPopupSequence();
     }
 
     public void HideCustomerRequestSpeechBubble() => CloseBubble(customer1_speech_bubble_parent!, _requestClosed);
 
     /// <summary>Opens the reaction bubble; opened again, it grows again from nothing with its new text.</summary>
-    public void PopupCustomerReactionSpeechBubble() => OpenBubble(customer1_reaction_speech_bubble_parent!, reaction1_main_text!.Text);
+    public void PopupCustomerReactionSpeechBubble() => OpenBubble(customer1_reaction_speech_bubble_parent!, reaction1_main_text!.Chars);
 
     public void HideCustomerReactionSpeechBubble() => CloseBubble(customer1_reaction_speech_bubble_parent!, _reactionClosed);
 
     /// <summary>Opens the photo bubble; the level moves on 4.4 s later, even if the bubble has closed by then.</summary>
     public void PopupCustomerPhotoSpeechBubble()
     {
-        OpenBubble(customer1_photo_speech_bubble_parent!, request_photo_speech_text!.Text);
+        OpenBubble(customer1_photo_speech_bubble_parent!, request_photo_speech_text!.Chars);
         Invoke(_indicatorPopupSequenceFinishedCall ??= IndicatorPopupSequenceFinished, PhotoSequenceSeconds);
     }
 
@@ -340,16 +346,16 @@ public sealed class CustomerCanvasController : Component
         return _readable.ToString();
     }
 
-    // The "Speech:" line of a bubble, built in a kept buffer: the line itself is its only allocation.
-    private string SpeechLine(string richText)
+    // The "Speech:" line of a bubble, built in a kept buffer.
+    private ReadOnlySpan<char> SpeechLine(ReadOnlySpan<char> richText)
     {
         AppendReadable(_readable.Clear().Append(SpeechLinePrefix), richText);
-        return _readable.ToString();
+        return _readable.Span;
     }
 
     // The text without its tags, line by line (lines end at '\n'); each line's words (runs between spaces) are
     // joined by one space, lines without words are left out, and the lines are joined by " / ".
-    private void AppendReadable(StringBuilder text, string richText)
+    private void AppendReadable(TextBuilder text, ReadOnlySpan<char> richText)
     {
         if (_plain.Length < richText.Length) _plain = new char[richText.Length];
         int length = RichText.Parse(richText, _spans, _plain, _colourStack);
@@ -381,7 +387,7 @@ public sealed class CustomerCanvasController : Component
 
     // Grows the bubble out of its pivot (the tip of its tail, at the customer) with an overshoot. A tween still
     // running on the bubble (a close) is stopped first, so it cannot hide the bubble that has just opened.
-    private void OpenBubble(SceneNode bubble, string text)
+    private void OpenBubble(SceneNode bubble, ReadOnlySpan<char> text)
     {
         bubble.KillTweens();
         bubble.SetActive(true);
@@ -435,12 +441,24 @@ public sealed class CustomerCanvasController : Component
         rect.AnchoredPosition = onLastLine ? new Vector2(-8, -41) : new Vector2(-8, 46);
     }
 
-    // The highlighted word stretches to 1.3 times its height in 0.25 s and back in 0.2 s.
+    // The highlighted word stretches to 1.3 times its height in 0.25 s and back in 0.2 s; the way back of each
+    // word label is made as the canvas wakes.
     private void StretchSpecLabel(int spec)
     {
         var node = SpecLabel(spec)?.Node;
         if (node == null) return;
-        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(() => node.TweenScaleY(1f, 0.2f).GiveBackWhenDone());
+        node.TweenScaleY(1.3f, 0.25f).GiveBackWhenDone().OnComplete(_stretchedBack[spec - 1]);
+    }
+
+    private readonly Action[] _stretchedBack = new Action[3];
+
+    private void MakeStretchesBack()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            int spec = i + 1;
+            _stretchedBack[i] = () => SpecLabel(spec)!.Node.TweenScaleY(1f, 0.2f).GiveBackWhenDone();
+        }
     }
 
     private void SetIndicatorImage(MainController main, SceneNode? image, int order)

@@ -1,3 +1,5 @@
+using SwimShop.Engine.Diagnostics;
+
 namespace SwimShop.Game;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace SwimShop.Game;
 /// </summary>
 public static class RequestSentences
 {
+    /// <summary>Room for the longest label of any sentence, tags included (the longest is about 150 characters).</summary>
+    public const int LongestLabel = 256;
+
     /// <summary>Opens a run that keeps its place in the layout but is invisible.</summary>
     public const string HiddenOpen = "<color=#ff000000>";
 
@@ -37,37 +42,59 @@ public static class RequestSentences
     /// <summary>The labels of variant 1 to 4 for the request's colour, size and type words.</summary>
     public static Labels For(int variant, string colour, string size, string type)
     {
+        TextBuilder main = new(), spec1 = new(), spec2 = new(), spec3 = new();
+        Write(variant, colour, size, type, main, spec1, spec2, spec3);
+        return new Labels(main.ToString(), spec1.ToString(), spec2.ToString(), spec3.ToString());
+    }
+
+    /// <summary>
+    /// Writes the labels <see cref="For"/> gives into four kept builders (the main label's text and spec labels 1
+    /// to 3), so a level's request makes no string.
+    /// </summary>
+    public static void Write(int variant, string colour, string size, string type, TextBuilder main, TextBuilder spec1, TextBuilder spec2,
+        TextBuilder spec3)
+    {
         const string H = HiddenOpen, E = HiddenClose;
+        main.Clear();
+        spec1.Clear();
+        spec2.Clear();
+        spec3.Clear();
         switch (variant)
         {
             case 1:
             case 3:
             {
                 // Variants 1 and 3 differ only in their opening words.
-                string o = Variants[variant - 1].Opening + "\n a  ";
-                return new Labels(
-                    o + H + colour + " " + E + " ,  " + H + size + E + " size\n " + H + type + E,
-                    H + o + colour + "  ,  " + size + " size\n " + E + type,
-                    H + o + E + colour + H + "  ,  " + size + " size\n " + type + E,
-                    H + o + colour + "  ,  " + E + size + H + " size\n " + type + E);
+                string o = Variants[variant - 1].Opening;
+                const string a = "\n a  ";
+                main.Append(o).Append(a).Append(H).Append(colour).Append(' ').Append(E).Append(" ,  ").Append(H).Append(size).Append(E)
+                    .Append(" size\n ").Append(H).Append(type).Append(E);
+                spec1.Append(H).Append(o).Append(a).Append(colour).Append("  ,  ").Append(size).Append(" size\n ").Append(E).Append(type);
+                spec2.Append(H).Append(o).Append(a).Append(E).Append(colour).Append(H).Append("  ,  ").Append(size).Append(" size\n ")
+                    .Append(type).Append(E);
+                spec3.Append(H).Append(o).Append(a).Append(colour).Append("  ,  ").Append(E).Append(size).Append(H).Append(" size\n ")
+                    .Append(type).Append(E);
+                return;
             }
             case 2:
             {
                 const string o = "I am in serious need of a\n  ", tail = "\nBtw, I'm size  ";
-                return new Labels(
-                    o + H + colour + E + "   " + H + type + E + tail + H + size + E,
-                    H + o + colour + E + "   " + type + H + tail + size + E,
-                    H + o + E + colour + H + "   " + type + tail + size + E,
-                    H + o + colour + "   " + type + tail + E + size);
+                main.Append(o).Append(H).Append(colour).Append(E).Append("   ").Append(H).Append(type).Append(E).Append(tail).Append(H)
+                    .Append(size).Append(E);
+                spec1.Append(H).Append(o).Append(colour).Append(E).Append("   ").Append(type).Append(H).Append(tail).Append(size).Append(E);
+                spec2.Append(H).Append(o).Append(E).Append(colour).Append(H).Append("   ").Append(type).Append(tail).Append(size).Append(E);
+                spec3.Append(H).Append(o).Append(colour).Append("   ").Append(type).Append(tail).Append(E).Append(size);
+                return;
             }
             case 4:
             {
                 const string o = "I am looking for a\n  ", tail = "\nAnd it should be  ";
-                return new Labels(
-                    o + H + size + E + "   " + H + type + E + tail + H + colour + E,
-                    H + o + size + E + "   " + type + H + tail + colour + E,
-                    H + o + size + "   " + type + tail + E + colour,
-                    H + o + E + size + H + "   " + type + tail + colour + E);
+                main.Append(o).Append(H).Append(size).Append(E).Append("   ").Append(H).Append(type).Append(E).Append(tail).Append(H)
+                    .Append(colour).Append(E);
+                spec1.Append(H).Append(o).Append(size).Append(E).Append("   ").Append(type).Append(H).Append(tail).Append(colour).Append(E);
+                spec2.Append(H).Append(o).Append(size).Append("   ").Append(type).Append(tail).Append(E).Append(colour);
+                spec3.Append(H).Append(o).Append(E).Append(size).Append(H).Append("   ").Append(type).Append(tail).Append(colour).Append(E);
+                return;
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(variant), variant, "the request sentence has variants 1 to 4");
@@ -84,11 +111,14 @@ public static class RequestSentences
     };
 
     /// <summary>The photo bubble's sentence of variant 1 to 4, naming only the size.</summary>
-    public static string Photo(int variant, string size)
+    public static string Photo(int variant, string size) => WritePhoto(new TextBuilder(), variant, size).ToString();
+
+    /// <summary>Writes the sentence <see cref="Photo"/> gives into a kept builder.</summary>
+    public static TextBuilder WritePhoto(TextBuilder text, int variant, string size)
     {
         if (variant < 1 || variant > PhotoVariants.Count)
             throw new ArgumentOutOfRangeException(nameof(variant), variant, "the photo sentence has variants 1 to 4");
         var (opening, closing) = PhotoVariants[variant - 1];
-        return opening + size + closing;
+        return text.Clear().Append(opening).Append(size).Append(closing);
     }
 }

@@ -75,8 +75,8 @@ public sealed partial class MainController
     {
         var top = AnswerButton(playeranswer_button_top);
         var bottom = AnswerButton(playeranswer_button_bottom);
-        top.AddListener(swimsuit_correct ? PlayerAnswer_CORRECT_CORRECT : PlayerAnswer_WRONG_CORRECT);
-        bottom.AddListener(swimsuit_correct ? PlayerAnswer_CORRECT_WRONG : PlayerAnswer_WRONG_WRONG);
+        top.AddListener(swimsuit_correct ? _answerCorrectCorrect : _answerWrongCorrect);
+        bottom.AddListener(swimsuit_correct ? _answerCorrectWrong : _answerWrongWrong);
         PopupPlayerAnswerTop();
         PopupPlayerAnswerBottom();
     }
@@ -104,7 +104,7 @@ public sealed partial class MainController
     public void SetPlayerAnswerCabinetRequest()
     {
         SetRandomLine(playeranswer_text_noconsequence, PlayerAnswerLines.CabinetRequest);
-        AnswerButton(playeranswer_button_noconsequence).AddListener(AdvanceMechanicStageButton);
+        AnswerButton(playeranswer_button_noconsequence).AddListener(_advanceMechanicStageButton);
         PopupPlayerAnswerNoConsequence();
     }
 
@@ -159,8 +159,22 @@ public sealed partial class MainController
 
     private Button AnswerButton(SceneNode? node) => this.RequireComponent<Button>(node);
 
-    // Each answer button's tween ends, made the first time it moves, so its pops and hides allocate nothing after.
+    // Each answer button's tween ends, made as the director wakes (or the first time a button moves), so its pops
+    // and hides allocate nothing in the level.
     private readonly Dictionary<SceneNode, AnswerMoves> _answerMoves = new();
+
+    // The answers' handlers, made as the director wakes.
+    private Action _answerCorrectCorrect = null!, _answerCorrectWrong = null!, _answerWrongCorrect = null!, _answerWrongWrong = null!;
+    private Action _advanceMechanicStageButton = null!;
+
+    private void WakeAnswers()
+    {
+        _advanceMechanicStageButton = AdvanceMechanicStageButton;
+        (_answerCorrectCorrect, _answerCorrectWrong, _answerWrongCorrect, _answerWrongWrong) =
+            (PlayerAnswer_CORRECT_CORRECT, PlayerAnswer_CORRECT_WRONG, PlayerAnswer_WRONG_CORRECT, PlayerAnswer_WRONG_WRONG);
+        foreach (var node in new[] { playeranswer_button_top, playeranswer_button_bottom, playeranswer_button_noconsequence })
+            if (node?.GetComponent<Button>() is { } button) MovesOf(button);
+    }
 
     private AnswerMoves MovesOf(Button button)
     {

@@ -45,8 +45,9 @@ public sealed partial class MainController
         if (design_confirmed) return;
         design_confirmed = true;
         var design = Design();
-        Engine.Log.Info(DesignLinePrefix + SwimsuitWords.Describe(design.lin_swimsuit_type, design.lin_mat_color, design.lin_size, design.lin_mat_texture)
-            + string.Create(CultureInfo.InvariantCulture, $" models {design.lin_onepiece_model} {design.lin_top_model} {design.lin_bot_model}"));
+        SwimsuitWords.AppendDescription(_line.Clear().Append(DesignLinePrefix), design.lin_swimsuit_type, design.lin_mat_color, design.lin_size, design.lin_mat_texture)
+            .Append(" models ").Append(design.lin_onepiece_model).Append(' ').Append(design.lin_top_model).Append(' ').Append(design.lin_bot_model);
+        Engine.Log.Info(_line.Span);
         HideIndicatorImagesOneByOne();
         CloseBottomMenu();
         _dispatcher.AdvanceCurrentMechanicStage();
@@ -103,7 +104,11 @@ public sealed partial class MainController
         if (percentage == 1f) correct = true;
     }
 
-    private void LogJudged(float percentage, bool correct) => Engine.Log.Info(JudgedLine(percentage, correct));
+    // JudgedLine's text, written piece by piece in the kept buffer (a composite format with a number format makes
+    // an object each time it is filled in).
+    private void LogJudged(float percentage, bool correct) =>
+        Engine.Log.Info(_line.Clear().Append("Judged: compatibility ").Append(percentage, "0.00").Append(" correct ")
+            .Append(correct ? "true" : "false").Span);
 
     private MannequinControllerSolo Design() =>
         solo_mannequin?.GetComponent<MannequinControllerSolo>()

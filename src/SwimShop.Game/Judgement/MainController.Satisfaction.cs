@@ -25,8 +25,9 @@ public sealed partial class MainController
     // Refilled from the fields each time, so that the level's end allocates no array.
     private readonly SceneNode?[] _icons = new SceneNode?[5];
     private readonly UiRect[] _rows = new UiRect[4];
-    private readonly List<TextLabel> _buttonLabels = new();
-    private readonly List<UiImage> _buttonIcons = new();
+    // Room for the words and icons of a level-end button from the shop's build.
+    private readonly List<TextLabel> _buttonLabels = new(16);
+    private readonly List<UiImage> _buttonIcons = new(16);
 
     public const string CollectCoinsLine = "STARTING COIN COLLECTION";
     public const string NextLevelWithoutCoinsLine = "GOING TO NEXT LEVEL";
@@ -250,4 +251,11 @@ public sealed partial class MainController
 
     // The counters count a coin at a time: shown without a string per count.
     private void ShowNumber(TextLabel? label, int value) => this.Require(label).SetNumber(value);
+
+    // Called from Awake: the counters have room for their digits from the shop's build.
+    private void WakeCounters()
+    {
+        foreach (var label in new[] { coin_indicator_text, sale_amount_text, tip_amount_text, total_amount_text })
+            label?.ReserveChars(TextLabel.NumberChars);
+    }
 }

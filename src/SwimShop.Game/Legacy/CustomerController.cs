@@ -97,7 +97,7 @@ public sealed class CustomerController : Component
     {
         customer_state = StateEntering;
         var doors = this.RequireComponent<DoorsScript>(_controller.door_controller);
-        doors.StartRoutine(doors.DoorOpenDelay());
+        doors.DoorOpenClose();
         if (onlyfans_start_scene) _controller.CameraPosition_OnlyfansToDefault();
         Node.TweenLocalPositionZ(DeskZ, 4f).SetEase(Ease.Linear).OnComplete(() =>
         {

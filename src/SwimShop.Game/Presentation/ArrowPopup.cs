@@ -10,20 +10,26 @@ namespace SwimShop.Game;
 public sealed class ArrowPopup : Component
 {
     // Delayed calls and completions made once, not per call.
-    private Action? _scaleUpDownCall;
+    private Action? _scaleUpDownCall, _scaleDownCall;
 
     public const float PulseScale = 1.2f, PulseSeconds = 1f;
 
     public UiRect? rectrans;
 
+    // The pulse's two halves are made with the arrow, at the shop's build (it wakes when it first shows, in the
+    // level): a clone copies the original's fields, so it makes its own.
+    public ArrowPopup() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_scaleUpDownCall, _scaleDownCall) = (ScaleUpDown, ScaleDown);
+
     protected override void Awake() => rectrans = this.RequireComponent<UiRect>();
 
     protected override void Start() => ScaleUpDown();
 
-    public void ScaleUpDown()
-    {
-        var node = rectrans!.Node;
-        node.TweenScale(new Vector3(PulseScale, PulseScale, 1), PulseSeconds).GiveBackWhenDone()
-            .OnComplete(() => node.TweenScale(Vector3.One, PulseSeconds).GiveBackWhenDone().OnComplete(_scaleUpDownCall ??= ScaleUpDown));
-    }
+    public void ScaleUpDown() =>
+        rectrans!.Node.TweenScale(new Vector3(PulseScale, PulseScale, 1), PulseSeconds).GiveBackWhenDone().OnComplete(_scaleDownCall ??= ScaleDown);
+
+    private void ScaleDown() => rectrans!.Node.TweenScale(Vector3.One, PulseSeconds).GiveBackWhenDone().OnComplete(_scaleUpDownCall ??= ScaleUpDown);
 }

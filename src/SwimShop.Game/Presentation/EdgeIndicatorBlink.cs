@@ -46,13 +46,18 @@ public sealed class EdgeIndicatorBlink : Component
     // The last fade goes back with the shop, for the next level's tweens to reuse.
     protected override void OnDestroy() => Engine.Tweens.Recycle(_fade);
 
+    // The calls are made with the indicator, at the shop's build (it wakes only when its tab first opens, in the
+    // level): a clone copies the original's fields, so it makes its own.
+    public EdgeIndicatorBlink() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_unblock, _blinkHold, _blinkOut) = (() => blinking = false, BlinkHold, BlinkOut);
+
     protected override void Awake()
     {
         image = this.RequireComponent<UiImage>();
         _content = this.RequireComponent<UiRect>(content_window);
-        _unblock = () => blinking = false;
-        _blinkHold = BlinkHold;
-        _blinkOut = BlinkOut;
         _fade = null;       // a clone's copy of the field is the original's tween
     }
 

@@ -39,6 +39,17 @@ public sealed class FadeOverlay : Component
         }
     }
 
+    // The fade reads and writes the opacity through these, made with the overlay (a clone copies the original's
+    // fields, so it makes its own): a fade allocates nothing.
+    private Func<float> _readOpacity = null!;
+    private Action<float> _writeOpacity = null!;
+
+    public FadeOverlay() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_readOpacity, _writeOpacity) = (() => _opacity, v => Opacity = v);
+
     protected override void Awake()
     {
         foreach (var image in Node.GetComponentsInChildren<UiImage>(includeInactive: true))
@@ -78,7 +89,7 @@ public sealed class FadeOverlay : Component
     {
         _tween?.Kill();
         // Real time: the shop's first level walks its customer in at double speed, and the overlay is no part of it.
-        return _tween = Node.TweenFloat(() => _opacity, v => Opacity = v, to, seconds).SetEase(Ease.Linear).SetUnscaled();
+        return _tween = Node.TweenFloat(_readOpacity, _writeOpacity, to, seconds).SetEase(Ease.Linear).SetUnscaled();
     }
 
     private void Remove() => Node.Destroy();

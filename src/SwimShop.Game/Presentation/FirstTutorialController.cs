@@ -49,8 +49,12 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
     private MainController _main = null!;
     private bool _messagesStarted;
 
+    // The messages' handlers, made as it wakes (with the shop), not when the messages start in the level.
+    private Action[] _messageStages = null!;
+
     protected override void Awake()
     {
+        _messageStages = [FirstLevelTextTutorialStage1, FirstLevelTextTutorialStage2, FirstLevelTextTutorialStage3];
         _main = this.RequireComponent<MainController>();
         this.Require(tutorial_message_1);
         this.Require(tutorial_message_2);
@@ -179,9 +183,9 @@ public sealed class FirstTutorialController : Component, ITutorialStageListener
         _messagesStarted = true;
         first_text_tutorial_active = TextRunning;
         this.Require(tutorial_message_1).SetActive(true);
-        this.RequireComponent<Button>(tutorial_message_1_button).AddListener(FirstLevelTextTutorialStage1);
-        this.RequireComponent<Button>(tutorial_message_2_button).AddListener(FirstLevelTextTutorialStage2);
-        this.RequireComponent<Button>(tutorial_message_3_button).AddListener(FirstLevelTextTutorialStage3);
+        this.RequireComponent<Button>(tutorial_message_1_button).AddListener(_messageStages[0]);
+        this.RequireComponent<Button>(tutorial_message_2_button).AddListener(_messageStages[1]);
+        this.RequireComponent<Button>(tutorial_message_3_button).AddListener(_messageStages[2]);
     }
 
     public void FirstLevelTextTutorialStage1()

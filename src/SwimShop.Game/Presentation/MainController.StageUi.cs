@@ -13,7 +13,7 @@ public sealed partial class MainController
     private Action? _startFirstLevelGuidesCall;
     private Action? _barHiddenCall, _firstIndicatorHiddenCall, _secondIndicatorHiddenCall, _thirdIndicatorHiddenCall;
     private Action? _bottomMenuClosedCall;
-    private Action? _photoIndicatorStandsCall;
+    private Action? _photoIndicatorStandsCall, _photoIndicatorPoppedCall, _photoRequestZoomToggleCall;
 
     // Log lines of the first level's two guides, written when the opening menu asks for them.
     public const string FirstLevelTutorialRequestedLine = "First level tutorial requested";
@@ -151,7 +151,7 @@ public sealed partial class MainController
     /// <summary>The level's photo appears and flies onto the desk (1 s), turning the shortest way to lie there.</summary>
     public void ShowRequestPhotoSequence()
     {
-        var photo = this.Require(photos_on_desk_list[photo_level_no], $"photo_on_desk_{photo_level_no + 1}");
+        var photo = this.Require(photos_on_desk_list[photo_level_no], PhotoOnDeskNames[photo_level_no]);
         var desk = this.Require(photo_desk_position);
         photo.SetActive(true);
         photo.TweenPosition(desk.Position, 1f).GiveBackWhenDone();
@@ -164,12 +164,25 @@ public sealed partial class MainController
     /// </summary>
     public void PopupPhotoRequestIndicator()
     {
-        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], $"same_as_photo_indicator_{photo_level_no + 1}");
-        this.RequireComponent<Button>(indicator).AddListener(PhotoRequestZoomToggle);
+        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], PhotoIndicatorNames[photo_level_no]);
+        this.RequireComponent<Button>(indicator).AddListener(_photoRequestZoomToggleCall ??= PhotoRequestZoomToggle);
         indicator.SetActive(true);
         indicator.LocalScale = Vector3.Zero;
-        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(() => indicator.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(_photoIndicatorStandsCall ??= PhotoIndicatorStands));
+        _poppedPhotoIndicator = indicator;
+        indicator.TweenScale(1.25f, 0.25f).GiveBackWhenDone().OnComplete(_photoIndicatorPoppedCall ??= PhotoIndicatorPopped);
     }
+
+    // The names the wiring reports a missing photo or indicator by.
+    private static readonly string[] PhotoOnDeskNames = ["photo_on_desk_1", "photo_on_desk_2", "photo_on_desk_3", "photo_on_desk_4", "photo_on_desk_5"];
+
+    private static readonly string[] PhotoIndicatorNames =
+        ["same_as_photo_indicator_1", "same_as_photo_indicator_2", "same_as_photo_indicator_3", "same_as_photo_indicator_4", "same_as_photo_indicator_5"];
+
+    // The indicator that popped up last, settling back to its size.
+    private SceneNode? _poppedPhotoIndicator;
+
+    private void PhotoIndicatorPopped() =>
+        _poppedPhotoIndicator!.TweenScale(1f, 0.2f).GiveBackWhenDone().OnComplete(_photoIndicatorStandsCall ??= PhotoIndicatorStands);
 
     private void PhotoIndicatorStands()
     {
@@ -185,13 +198,19 @@ public sealed partial class MainController
     public void PhotoRequestZoomToggle()
     {
         if (photo_request_zoomed == PhotoZooming) return;
-        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], $"same_as_photo_indicator_{photo_level_no + 1}");
+        var indicator = this.Require(same_as_photo_indicators_list[photo_level_no], PhotoIndicatorNames[photo_level_no]);
         this.Require(photo_request_zoom_tutorial_blackground).SetActive(false);
-        bool zoomIn = photo_request_zoomed == PhotoNormal;
+        _photoZoomingIn = photo_request_zoomed == PhotoNormal;
         photo_request_zoomed = PhotoZooming;
-        indicator.TweenScale(zoomIn ? PhotoZoomScale : 1f, PhotoZoomSeconds).GiveBackWhenDone()
-            .OnComplete(() => photo_request_zoomed = zoomIn ? PhotoZoomed : PhotoNormal);
+        indicator.TweenScale(_photoZoomingIn ? PhotoZoomScale : 1f, PhotoZoomSeconds).GiveBackWhenDone()
+            .OnComplete(_photoZoomEndedCall ??= PhotoZoomEnded);
     }
+
+    // The way the running zoom goes, and its end, made as the director wakes.
+    private bool _photoZoomingIn;
+    private Action? _photoZoomEndedCall;
+
+    private void PhotoZoomEnded() => photo_request_zoomed = _photoZoomingIn ? PhotoZoomed : PhotoNormal;
 
     /// <summary>Hides the whole photo indicator UI once the design is confirmed.</summary>
     public void HidePhotoRequestUI() => this.Require(same_as_photo_indicators_parent).SetActive(false);

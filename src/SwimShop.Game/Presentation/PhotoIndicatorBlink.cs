@@ -28,11 +28,17 @@ public sealed class PhotoIndicatorBlink : Component
     // Made once, and the fades' handles given back: the pulse allocates nothing however long the photo stays zoomed.
     private Action _fadedOut = null!, _fadedIn = null!;
 
+    // The fades' ends are made with the indicator, at the shop's build (it wakes when the photo first shows, in
+    // the level): a clone copies the original's fields, so it makes its own.
+    public PhotoIndicatorBlink() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_fadedOut, _fadedIn) = (() => blink_dir = FadeInNext, () => blink_dir = FadeOutNext);
+
     protected override void Awake()
     {
         _image = this.RequireComponent<UiImage>();
-        _fadedOut = () => blink_dir = FadeInNext;
-        _fadedIn = () => blink_dir = FadeOutNext;
         _fade = null;       // a clone's copy of the field is the original's tween
     }
 

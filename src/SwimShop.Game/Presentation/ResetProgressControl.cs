@@ -31,11 +31,21 @@ public sealed class ResetProgressControl : Component
         _toast = this.Require(progress_reset_toast);
     }
 
+    // The handlers are made with the control, at the shop's build (its Start comes in the shop's first frames): a
+    // clone copies the original's fields, so it makes its own.
+    private Action _askToReset = null!, _confirmReset = null!, _cancelReset = null!;
+
+    public ResetProgressControl() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_askToReset, _confirmReset, _cancelReset) = (AskToReset, ConfirmReset, CancelReset);
+
     protected override void Start()
     {
-        _reset.AddListener(AskToReset);
-        _confirm.AddListener(ConfirmReset);
-        _cancel.AddListener(CancelReset);
+        _reset.AddListener(_askToReset);
+        _confirm.AddListener(_confirmReset);
+        _cancel.AddListener(_cancelReset);
     }
 
     /// <summary>Opens the confirmation.</summary>

@@ -22,12 +22,17 @@ public sealed class SatisfactionIcons : Component
     public int satisfaction_amount;
     public Sprite? satisfaction_0, satisfaction_1, satisfaction_2, satisfaction_3, satisfaction_4, satisfaction_5;
 
+    // Its delayed calls and completions are made with the face, at the shop's build (it wakes only when the
+    // satisfaction panel rises, in the level): a clone copies the original's fields, so it makes its own.
+    public SatisfactionIcons() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_iconChangeCall, _settleCall) = (IconChange, Settle);
+
     protected override void Awake()
     {
         image = this.RequireComponent<UiImage>();
-        // Its delayed calls and completions are made as it wakes (with the shop), not in the level.
-        _iconChangeCall = IconChange;
-        _settleCall = Settle;
     }
 
     private int _face_no;

@@ -28,13 +28,17 @@ public sealed class TutorialBlinker : Component
     // handles are given back as each fade ends, for the next fades of any highlight).
     private Action _blink = null!, _blinkDelay = null!, _fadeBack = null!, _faded = null!;
 
+    // The calls are made with the highlight, at the shop's build (it wakes only when its step first shows, in the
+    // level): a clone copies the original's fields, so it makes its own.
+    public TutorialBlinker() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() => (_blink, _blinkDelay, _fadeBack, _faded) = (Blink, BlinkDelay, FadeBack, Faded);
+
     protected override void Awake()
     {
         image = this.RequireComponent<UiImage>();
-        _blink = Blink;
-        _blinkDelay = BlinkDelay;
-        _fadeBack = FadeBack;
-        _faded = Faded;
         blinktween = null;      // a clone's copy of the field is the original's tween
     }
 

@@ -34,7 +34,7 @@ public sealed class UnlockCoinCounter : Component
         if (coin_counter_text == null || pill == null) return;
         _fittedVersion = coin_counter_text.Version;
         coin_counter_text.WordWrap = false;
-        float width = Engine.Ui.TextMeasurer.MeasureWidth(coin_counter_text.Text, _fontSize, coin_counter_text.Bold);
+        float width = Engine.Ui.TextMeasurer.MeasureWidth(coin_counter_text.Chars, _fontSize, coin_counter_text.Bold);
         float pillWidth = Math.Clamp(TextLeft + width + TextRight, MinWidth, MaxWidth);
         float room = pillWidth - TextLeft - TextRight;
         pill.Size = new(pillWidth, pill.Size.Y);

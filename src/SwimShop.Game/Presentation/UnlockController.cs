@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwimShop.Engine;
 using SwimShop.Engine.Core;
+using SwimShop.Engine.Diagnostics;
 using SwimShop.Engine.Mathx;
 using SwimShop.Engine.UI;
 using SwimShop.Engine.Tweens;
@@ -21,9 +22,10 @@ public sealed class UnlockController : Component
     private Action? _onTapToPlayFadedCall;
     // Kept for the tap that ends the screen, so that it allocates nothing.
     private readonly SceneNode?[] _screenParts = new SceneNode?[6];
-    private readonly List<Button> _buttons = new();
-    private readonly List<UiImage> _images = new();
-    private readonly List<TextLabel> _labels = new();
+    // Room for every button, image and label of a part of the screen from the shop's build.
+    private readonly List<Button> _buttons = new(64);
+    private readonly List<UiImage> _images = new(64);
+    private readonly List<TextLabel> _labels = new(64);
 
     public const int MaxColors = Palette.SwimsuitColorCount;
     public const int MaxTextures = Palette.SwimsuitTextureCount;
@@ -220,6 +222,7 @@ public sealed class UnlockController : Component
     // Log lines that tools read: the new count and the price paid.
     public const string BoughtColourFormat = "Bought colour {0} for {1} coins";
     public const string BoughtTextureFormat = "Bought texture {0} for {1} coins";
+    private readonly TextBuilder _line = new(64);
 
     private void PopupThenStore(int unlockType, string countKey, int newCount)
     {
@@ -228,7 +231,7 @@ public sealed class UnlockController : Component
         Engine.Store.SetInt(ProgressKeys.CoinsTotal, coins_total);
         // The line before the save, as at a level's end: no stored state goes unnamed by a line.
         string line = unlockType == UnlockKinds.Color ? BoughtColourFormat : BoughtTextureFormat;
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, line, newCount, Price(newCount - 1)));
+        Engine.Log.Info(_line.Clear().AppendFormat(line, newCount, Price(newCount - 1)).Span);
         Engine.Store.Save();
         UpdateCoinCounter();
     }

@@ -56,8 +56,17 @@ public abstract class UnlockOfferButton : Component
     {
         _rect = GetComponent<UiRect>();
         _restX = _rect?.AnchoredPosition.X ?? 0f;
-        _nextShakeStep = NextShakeStep;
     }
+
+    // Its delayed calls and completions are made with the card, at the shop's build, not at the first purchase or
+    // refusal: a clone copies the original's fields, so it makes its own.
+    protected UnlockOfferButton() => MakeCalls();
+
+    protected override void OnCloned(NodeComponent original) => MakeCalls();
+
+    private void MakeCalls() =>
+        (_nextShakeStep, _fadeNeedMoreCall, _hideNeedMoreCall, _shrinkAwayCall, _swapFaceCall, _settledCall) =
+            (NextShakeStep, FadeNeedMore, HideNeedMore, ShrinkAway, SwapFace, Settled);
 
     /// <summary>Shows the face of this count alone.</summary>
     protected void ShowFace(int count)
