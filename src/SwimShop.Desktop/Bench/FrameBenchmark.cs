@@ -16,7 +16,8 @@ namespace SwimShop.Desktop;
 /// scene (or --scene) as in a normal bot run, and the figures are those of real play: beside the lines above, the
 /// median, 99th percentile and worst frame of the whole run and of its worst second (with what the game logged
 /// then), the frames that loaded a scene, and the managed bytes the engine, the game and the renderer together
-/// allocated per frame outside them. Frames step 1/60 s of game time whatever they cost, so a run replays the
+/// allocated per frame outside them and outside the loading screen's preparation (the game preparing the first shop,
+/// the renderer drawing it ahead). Frames step 1/60 s of game time whatever they cost, so a run replays the
 /// same play from its seed; the bot's own work is timed and counted apart, as no player brings it along.
 /// </summary>
 internal static class FrameBenchmark
@@ -113,6 +114,8 @@ internal static class FrameBenchmark
             Raylib.EndDrawing();
             long t2 = Stopwatch.GetTimestamp();
             long a2 = GC.GetAllocatedBytesForCurrentThread();
+            // The renderer drawing the first shop ahead is the loading screen's preparation too.
+            preparing |= loadingScreen && drawScene && renderer.DrewAhead;
             if (loadingScreen && !loaded) loading.Add(Ms(t0, t2), Ms(t0, t1), warmUp);
             if (i < 0) continue;
             rendererBytes += after - before;

@@ -26,6 +26,9 @@ internal sealed class AheadDrawing : IDisposable
     private Scene? _scene;
     private int _next;
 
+    /// <summary>Whether the last <see cref="Draw"/> had a scene to draw ahead, not all of it drawn before that call.</summary>
+    public bool Busy { get; private set; }
+
     /// <summary>
     /// Draws the next meshes of <paramref name="scene"/> until <paramref name="budgetMs"/> has passed (at least one
     /// batch; none at a budget of 0, which only takes the scene in: its list is made in the frame that brought it).
@@ -34,6 +37,7 @@ internal sealed class AheadDrawing : IDisposable
     /// </summary>
     public void Draw(Scene? scene, SceneRenderer renderer, int viewHeight, double budgetMs)
     {
+        Busy = scene != null && (!ReferenceEquals(scene, _scene) || _next < _all.Renderers.Count);
         if (scene == null)
         {
             // The scene it drew is gone from the screen: nothing of it is held on to.

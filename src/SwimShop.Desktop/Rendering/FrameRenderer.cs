@@ -48,6 +48,9 @@ internal sealed class FrameRenderer : IDisposable
         engine.Ui.TextMeasurer = _ui.Measurer;
     }
 
+    /// <summary>Whether the last frame drew the scene shown next ahead (part of the loading screen's preparation).</summary>
+    public bool DrewAhead => _ahead.Busy;
+
     /// <summary>Pixel size of the target the canvas is drawn into.</summary>
     public (int Width, int Height) TargetSize => (_targets.Width, _targets.Height);
 

@@ -33,6 +33,10 @@ internal sealed class UiRenderer : IDisposable
         _images = new ImageDrawer(cache, Rlgl.GetTextureIdDefault(), _flat);
         _labels = new LabelDrawer(_regular, _bold);
         Measurer = new RaylibTextMeasurer(_regular, _bold);
+        // The runtime makes the native call's glue on its first use, a small allocation each: made here rather than
+        // when a panel first clips its content (the designer menu's first scroll list) in the middle of play.
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The engine's text metrics, from the fonts drawn with.</summary>
