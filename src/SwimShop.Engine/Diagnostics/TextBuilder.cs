@@ -44,25 +44,16 @@ public sealed class TextBuilder
     }
 
     /// <summary>Appends a whole number, as <c>value.ToString(format, CultureInfo.InvariantCulture)</c> writes it.</summary>
-    public TextBuilder Append(int value, string? format = null)
-    {
-        int written;
-        while (!value.TryFormat(_chars.AsSpan(Length), out written, format, CultureInfo.InvariantCulture)) Grow();
-        Length += written;
-        return this;
-    }
+    public TextBuilder Append(int value, string? format = null) => AppendNumber(value, format);
 
     /// <summary>Appends a number, as <c>value.ToString(format, CultureInfo.InvariantCulture)</c> writes it.</summary>
-    public TextBuilder Append(float value, string? format = null)
-    {
-        int written;
-        while (!value.TryFormat(_chars.AsSpan(Length), out written, format, CultureInfo.InvariantCulture)) Grow();
-        Length += written;
-        return this;
-    }
+    public TextBuilder Append(float value, string? format = null) => AppendNumber(value, format);
 
     /// <summary>Appends a number, as <c>value.ToString(format, CultureInfo.InvariantCulture)</c> writes it.</summary>
-    public TextBuilder Append(double value, string? format = null)
+    public TextBuilder Append(double value, string? format = null) => AppendNumber(value, format);
+
+    // Made for each number type (they are structs): no boxing.
+    private TextBuilder AppendNumber<T>(T value, string? format) where T : ISpanFormattable
     {
         int written;
         while (!value.TryFormat(_chars.AsSpan(Length), out written, format, CultureInfo.InvariantCulture)) Grow();
