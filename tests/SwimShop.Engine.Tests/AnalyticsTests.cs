@@ -87,12 +87,7 @@ public class AnalyticsTests
         // A long first part, so the search for the line end crosses blocks.
         string padding = string.Concat(Enumerable.Repeat("{\"event\":\"pad\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n", 200));
         File.WriteAllText(file, padding + whole + torn);
-        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
-        var log = new Log(() => 0);
-        var sink = new MemoryLogSink();
-        log.AddSink(sink);
-        analytics.AttachLog(log);
-        analytics.Initialize();
+        var sink = StartWithLog(dir);
 
         var lines = File.ReadAllLines(file);
         Assert.Equal(200 + wholeLines + 1, lines.Length);
@@ -112,12 +107,7 @@ public class AnalyticsTests
         using var dir = new StoreTestFolder();
         string file = dir.File(JsonlAnalytics.FileName);
         File.WriteAllText(file, "{\"event\":\"sdk_initialized\",\"time\":\"2026-06-30T09:00:00.000Z\"}\n" + last);
-        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
-        var log = new Log(() => 0);
-        var sink = new MemoryLogSink();
-        log.AddSink(sink);
-        analytics.AttachLog(log);
-        analytics.Initialize();
+        var sink = StartWithLog(dir);
 
         var lines = File.ReadAllLines(file);
         Assert.Equal(["sdk_initialized", "level_completed", "sdk_initialized"],
@@ -125,5 +115,17 @@ public class AnalyticsTests
         var warning = Assert.Single(sink.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("no line end", warning.Message);
+    }
+
+    /// <summary>Starts the analytics of <paramref name="dir"/> (its first event written) with a log whose lines are returned.</summary>
+    private static MemoryLogSink StartWithLog(StoreTestFolder dir)
+    {
+        var analytics = new JsonlAnalytics(dir.Path, () => StoreTestFolder.Now);
+        var log = new Log(() => 0);
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        analytics.AttachLog(log);
+        analytics.Initialize();
+        return sink;
     }
 }
