@@ -30,24 +30,31 @@ public sealed class RenderScale
     /// <summary>Frames a level is not tried again after it was left within <see cref="ShortStayFrames"/>; doubled each time.</summary>
     private const int FirstBlockFrames = 600, ShortStayFrames = 300, MaxBlockFrames = 600 * 16;
 
-    private static ReadOnlySpan<float> Levels => [1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
+    // Kept in an array of its own: a span of constants is made on each read in a build without optimisation.
+    private readonly float[] _levels = [1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
     private readonly double[] _recent = new double[UpWindow];
     private readonly double[] _sorted = new double[UpWindow];
-    private readonly long[] _blockedUntil = new long[Levels.Length];
-    private readonly int[] _blockFrames = new int[Levels.Length];
+    private readonly long[] _blockedUntil;
+    private readonly int[] _blockFrames;
     private int _count, _next, _level;
     private bool _cameUp;
     private long _frame, _changedAt;
 
+    public RenderScale()
+    {
+        _blockedUntil = new long[_levels.Length];
+        _blockFrames = new int[_levels.Length];
+    }
+
     /// <summary>The current scale for a canvas <paramref name="height"/> pixels down (1 when the floor allows no less).</summary>
-    public float For(int height) => Math.Max(Levels[_level], Math.Min(1f, (float)MinViewHeight / Math.Max(height, 1)));
+    public float For(int height) => Math.Max(_levels[_level], Math.Min(1f, (float)MinViewHeight / Math.Max(height, 1)));
 
     /// <summary>The lowest level the floor allows for a canvas <paramref name="height"/> pixels down.</summary>
-    private static int Lowest(int height)
+    private int Lowest(int height)
     {
         int lowest = 0;
-        while (lowest + 1 < Levels.Length && Levels[lowest + 1] * height >= MinViewHeight - 0.5f) lowest++;
+        while (lowest + 1 < _levels.Length && _levels[lowest + 1] * height >= MinViewHeight - 0.5f) lowest++;
         return lowest;
     }
 
@@ -75,7 +82,7 @@ public sealed class RenderScale
         }
         if (_count >= UpWindow && _level > 0 && _frame >= _blockedUntil[_level - 1])
         {
-            double grow = (double)Levels[_level - 1] * Levels[_level - 1] / (Levels[_level] * Levels[_level]);
+            double grow = (double)_levels[_level - 1] * _levels[_level - 1] / (_levels[_level] * _levels[_level]);
             if (Median(UpWindow) * grow < UpShare * BudgetMs) Change(_level - 1);
         }
     }
